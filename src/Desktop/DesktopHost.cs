@@ -1,0 +1,100 @@
+using Raylib_cs;
+using Velloran.Platform;
+using Velloran.Platform.Input;
+
+namespace Velloran.Desktop;
+
+/// <summary>
+/// The window host: a 540 x 960 resizable window at 60 frames per second. Minimising or
+/// losing focus pauses the game (its frames stop), closing quits, Esc is the back key.
+/// </summary>
+internal sealed class DesktopHost
+{
+    private readonly DesktopOptions _options;
+    private readonly RaylibRenderer _renderer = new();
+    private bool _quitRequested;
+    private bool _hadFocus;
+
+    public DesktopHost(DesktopOptions options)
+    {
+        _options = options;
+    }
+
+    public int Run()
+    {
+        var engine = Engine.Boot(new EngineOptions
+        {
+            DataFolder = AppFolders.ResolveDataFolder(_options.DataDir),
+#if DEBUG
+            IsDebugBuild = true,
+#else
+            IsDebugBuild = false,
+#endif
+        });
+        engine.Log.Written += entry => Console.Error.WriteLine($"[{entry.Level}] {entry.Message}");
+        engine.QuitRequested += () => _quitRequested = true;
+        GameSetup.Start(engine);
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(540, 960, "Velloran");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+
+        var exitCode = 0;
+        try
+        {
+            var frames = 0;
+            while (!_quitRequested && !Raylib.WindowShouldClose())
+            {
+                var paused = UpdatePause(engine);
+                if (!paused)
+                {
+                    PollInput(engine);
+                    engine.Frame(Raylib.GetFrameTime());
+                }
+
+                Raylib.BeginDrawing();
+                _renderer.Render(engine.DrawList);
+                var last = _options.Frames > 0 && frames + 1 >= _options.Frames;
+                if (last && _options.ScreenshotPath is not null)
+                {
+                    exitCode = Screenshot.Write(_options.ScreenshotPath, engine.Log) ? 0 : 1;
+                }
+
+                Raylib.EndDrawing();
+                frames++;
+                if (last)
+                {
+                    break;
+                }
+            }
+        }
+        finally
+        {
+            engine.Quit();
+            Raylib.CloseWindow();
+        }
+
+        return exitCode;
+    }
+
+    private bool UpdatePause(Engine engine)
+    {
+        var focused = Raylib.IsWindowFocused();
+        _hadFocus |= focused;
+
+        // Without a window manager the window may never get focus; only a loss of focus counts.
+        var background = Raylib.IsWindowMinimized() || (_hadFocus && !focused);
+        engine.Pause(background);
+        return background;
+    }
+
+    private static void PollInput(Engine engine)
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+        {
+            engine.Input.Post(new InputEvent(InputKind.Back));
+        }
+    }
+}

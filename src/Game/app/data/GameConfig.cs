@@ -1,0 +1,6 @@
+using Velloran.Platform;
+
+/// <summary>Base of configuration assets served by <see cref="DataManager.GetConfig{T}"/>.</summary>
+public class GameConfig : DataAsset
+{
+}

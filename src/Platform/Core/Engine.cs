@@ -1,0 +1,360 @@
+using Velloran.Platform.Drawing;
+using Velloran.Platform.Input;
+
+namespace Velloran.Platform;
+
+/// <summary>
+/// The running game: scenes, clocks, routines, tasks, storage and the frame loop.
+/// One engine runs at a time; booting one resets every registered static.
+/// </summary>
+public sealed class Engine
+{
+    private static Engine? _current;
+
+    private readonly List<Behaviour> _behaviours = new();
+    private readonly List<Behaviour> _frameBuffer = new();
+    private readonly List<IEngineSystem> _systems = new();
+    private readonly MainLoopSynchronizationContext _syncContext;
+    private readonly int _maxFixedSteps;
+    private int _nextOrder;
+
+    private Engine(EngineOptions options)
+    {
+        Log = options.Log ?? new EngineLog();
+        DataFolder = options.DataFolder;
+        Directory.CreateDirectory(DataFolder);
+        Clock = new Clock(options.RealTime ?? new StopwatchTimeSource());
+        Scenes = new SceneDirector(this);
+        Routines = new RoutineRunner(this);
+        Tasks = new MainLoopTasks(this);
+        Dispatcher = new MainThreadDispatcher(Log);
+        _syncContext = new MainLoopSynchronizationContext(Dispatcher);
+        Settings = new SettingsStore(Path.Combine(DataFolder, SettingsStore.FileName), Log);
+        Device = new DeviceFacts(DeviceFacts.LoadOrCreateIdentifier(DataFolder, Log), options.IsDebugBuild);
+        _maxFixedSteps = Math.Max(1, options.MaxFixedStepsPerFrame);
+        Input = new InputQueue();
+        AddSystem(Input);
+    }
+
+    /// <summary>The running engine.</summary>
+    public static Engine Current => _current ?? throw new InvalidOperationException("No engine is running.");
+
+    public static bool IsRunning => _current is not null;
+
+    public EngineLog Log { get; }
+
+    public Clock Clock { get; }
+
+    public SceneDirector Scenes { get; }
+
+    public RoutineRunner Routines { get; }
+
+    public MainLoopTasks Tasks { get; }
+
+    public MainThreadDispatcher Dispatcher { get; }
+
+    public SettingsStore Settings { get; }
+
+    /// <summary>Input from the host, dispatched at the start of each frame.</summary>
+    public InputQueue Input { get; }
+
+    public DeviceFacts Device { get; }
+
+    public string DataFolder { get; }
+
+    /// <summary>Frames per second the host aims for; -1 lets the host choose.</summary>
+    public int TargetFrameRate { get; set; } = -1;
+
+    public bool VSync { get; set; } = true;
+
+    public bool IsPaused { get; private set; }
+
+    public bool HasQuit { get; private set; }
+
+    /// <summary>Bumped whenever an object is added, moved, activated, deactivated or destroyed.</summary>
+    public int HierarchyVersion { get; private set; }
+
+    /// <summary>The frame's draw list, rebuilt at the end of each frame.</summary>
+    public DrawList DrawList { get; } = new();
+
+    /// <summary>Raised when the game asks the application to close.</summary>
+    public event Action? QuitRequested;
+
+    /// <summary>Starts a new engine with clean statics; the previous one, if any, is shut down.</summary>
+    public static Engine Boot(EngineOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        _current?.Shutdown();
+        Statics.ResetAll();
+        _current = new Engine(options);
+        return _current;
+    }
+
+    public void AddSystem(IEngineSystem system) => _systems.Add(system);
+
+    public T? GetSystem<T>() where T : class, IEngineSystem
+    {
+        foreach (var system in _systems)
+        {
+            if (system is T match)
+            {
+                return match;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Asks the host to close the application (it then sends <see cref="Quit"/>).</summary>
+    public void RequestQuit() => QuitRequested?.Invoke();
+
+    /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds.</summary>
+    public void Frame(float unscaledDelta)
+    {
+        if (HasQuit)
+        {
+            return;
+        }
+
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(_syncContext);
+        try
+        {
+            RunFrame(unscaledDelta);
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+    }
+
+    /// <summary>The application goes to the background (true) or returns (false).</summary>
+    public void Pause(bool paused)
+    {
+        if (HasQuit || IsPaused == paused)
+        {
+            return;
+        }
+
+        IsPaused = paused;
+        WithContext(() =>
+        {
+            foreach (var behaviour in Snapshot())
+            {
+                if (behaviour.Created && behaviour.IsActiveAndEnabled)
+                {
+                    behaviour.RunPause(paused);
+                }
+            }
+        });
+
+        if (paused)
+        {
+            Settings.Save();
+        }
+    }
+
+    /// <summary>The application quits: quit steps, then every object is destroyed and the settings saved.</summary>
+    public void Quit()
+    {
+        if (HasQuit)
+        {
+            return;
+        }
+
+        WithContext(() =>
+        {
+            foreach (var behaviour in Snapshot())
+            {
+                if (behaviour.Created && !behaviour.IsDestroyed)
+                {
+                    behaviour.RunQuit();
+                }
+            }
+
+            HasQuit = true;
+            Scenes.DestroyAll();
+        });
+
+        Settings.Save();
+        foreach (var system in _systems)
+        {
+            system.OnShutdown();
+        }
+    }
+
+    internal void AddBehaviour(Behaviour behaviour)
+    {
+        behaviour.Order = _nextOrder++;
+        _behaviours.Add(behaviour);
+    }
+
+    internal void NotifyHierarchyChanged(SceneObject sceneObject) => HierarchyVersion++;
+
+    private void Shutdown()
+    {
+        if (!HasQuit)
+        {
+            foreach (var system in _systems)
+            {
+                system.OnShutdown();
+            }
+        }
+
+        if (_current == this)
+        {
+            _current = null;
+        }
+    }
+
+    private void RunFrame(float unscaledDelta)
+    {
+        Clock.BeginFrame(unscaledDelta);
+        Scenes.ProcessLoads();
+
+        foreach (var system in _systems)
+        {
+            system.OnInput();
+        }
+
+        RunStarts();
+        RunFixedSteps();
+
+        var behaviours = Snapshot();
+        foreach (var behaviour in behaviours)
+        {
+            if (behaviour.Started && behaviour.IsActiveAndEnabled)
+            {
+                behaviour.RunUpdate();
+            }
+        }
+
+        Routines.RunFrame();
+        foreach (var system in _systems)
+        {
+            system.OnAfterRoutines();
+        }
+
+        foreach (var behaviour in behaviours)
+        {
+            if (behaviour.Started && behaviour.IsActiveAndEnabled)
+            {
+                behaviour.RunLateUpdate();
+            }
+        }
+
+        Tasks.Run();
+        Dispatcher.Drain();
+
+        Scenes.ProcessDestroys();
+        _behaviours.RemoveAll(static b => b.IsDestroyed);
+
+        BuildDrawList();
+    }
+
+    private void RunStarts()
+    {
+        // Index loop: starts may add behaviours, which then start in this same pass.
+        for (var i = 0; i < _behaviours.Count; i++)
+        {
+            var behaviour = _behaviours[i];
+            if (!behaviour.Started && behaviour.Created && behaviour.IsActiveAndEnabled)
+            {
+                behaviour.RunStart();
+            }
+        }
+    }
+
+    private void RunFixedSteps()
+    {
+        var steps = 0;
+        while (Clock.FixedAccumulator >= Clock.FixedDeltaTime && Clock.FixedDeltaTime > 0f)
+        {
+            if (steps == _maxFixedSteps)
+            {
+                // A long frame does not spiral: the rest of the backlog is dropped.
+                Clock.FixedAccumulator = 0f;
+                break;
+            }
+
+            steps++;
+            Clock.AdvanceFixed();
+            Clock.InFixedStep = true;
+            try
+            {
+                foreach (var behaviour in Snapshot())
+                {
+                    if (behaviour.Started && behaviour.IsActiveAndEnabled)
+                    {
+                        behaviour.RunFixedUpdate();
+                    }
+                }
+
+                Routines.RunFixedStep();
+            }
+            finally
+            {
+                Clock.InFixedStep = false;
+            }
+        }
+    }
+
+    private List<Behaviour> Snapshot()
+    {
+        _frameBuffer.Clear();
+        _frameBuffer.AddRange(_behaviours);
+        return _frameBuffer;
+    }
+
+    private void BuildDrawList()
+    {
+        DrawList.Clear();
+        foreach (var scene in Scenes.LoadedScenes)
+        {
+            foreach (var root in scene.RootObjects)
+            {
+                DrawObject(root);
+            }
+        }
+
+        foreach (var system in _systems)
+        {
+            system.OnDraw(DrawList);
+        }
+    }
+
+    private void DrawObject(SceneObject sceneObject)
+    {
+        if (!sceneObject.ActiveInHierarchy || sceneObject.IsDestroyed)
+        {
+            return;
+        }
+
+        foreach (var component in sceneObject.Components)
+        {
+            if (component is IDrawable drawable and Behaviour { IsActiveAndEnabled: true })
+            {
+                drawable.Draw(DrawList);
+            }
+        }
+
+        foreach (var child in sceneObject.Children)
+        {
+            DrawObject(child);
+        }
+    }
+
+    private void WithContext(Action action)
+    {
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(_syncContext);
+        try
+        {
+            action();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+    }
+}

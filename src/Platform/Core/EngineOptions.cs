@@ -1,0 +1,21 @@
+namespace Velloran.Platform;
+
+/// <summary>What a host hands the engine at boot.</summary>
+public sealed class EngineOptions
+{
+    /// <summary>The persistent data folder; created when missing.</summary>
+    public required string DataFolder { get; init; }
+
+    /// <summary>The wall clock; the machine's clock when not set.</summary>
+    public IRealTimeSource? RealTime { get; init; }
+
+    public EngineLog? Log { get; init; }
+
+    public bool IsDebugBuild { get; init; }
+#if DEBUG
+        = true;
+#endif
+
+    /// <summary>Fixed-step cap: at most this many fixed steps run in one frame.</summary>
+    public int MaxFixedStepsPerFrame { get; init; } = 8;
+}

@@ -1,0 +1,126 @@
+namespace Velloran.Platform.Hosting;
+
+/// <summary>
+/// Runs the engine with no window, GPU or sound card on a manual clock, so every frame and
+/// every second is exactly what the caller asks for.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    private readonly bool _ownsDataFolder;
+
+    public HeadlessHost(string? dataFolder = null, float frameDelta = 1f / 60f, bool isDebugBuild = false)
+    {
+        if (!(frameDelta > 0f))
+        {
+            throw new ArgumentOutOfRangeException(nameof(frameDelta));
+        }
+
+        _ownsDataFolder = dataFolder is null;
+        DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "velloran-headless-" + Guid.NewGuid().ToString("N"));
+        FrameDelta = frameDelta;
+        Engine = Engine.Boot(new EngineOptions
+        {
+            DataFolder = DataFolder,
+            RealTime = RealClock,
+            IsDebugBuild = isDebugBuild,
+        });
+        Engine.QuitRequested += Quit;
+    }
+
+    public Engine Engine { get; }
+
+    public string DataFolder { get; }
+
+    /// <summary>The wall clock; frames move it by their length, <see cref="AdvanceRealOnly"/> moves it alone.</summary>
+    public ManualTimeSource RealClock { get; } = new();
+
+    /// <summary>Length of one frame of unscaled time.</summary>
+    public float FrameDelta { get; set; }
+
+    public void RunFrames(int count)
+    {
+        for (var i = 0; i < count && !Engine.HasQuit; i++)
+        {
+            Step(FrameDelta);
+        }
+    }
+
+    /// <summary>
+    /// Runs frames until exactly <paramref name="seconds"/> have passed on <paramref name="clock"/>;
+    /// the last frame is shortened to land on the mark.
+    /// </summary>
+    public void Advance(float seconds, ClockKind clock)
+    {
+        if (seconds < 0f || !float.IsFinite(seconds))
+        {
+            throw new ArgumentOutOfRangeException(nameof(seconds));
+        }
+
+        var remaining = (double)seconds;
+        while (remaining > 1e-6 && !Engine.HasQuit)
+        {
+            var scale = clock == ClockKind.Game ? Engine.Clock.TimeScale : 1f;
+            if (scale <= 0f)
+            {
+                throw new InvalidOperationException("Game time cannot advance at time scale 0; advance unscaled time instead.");
+            }
+
+            var frame = Math.Min(FrameDelta, remaining / scale);
+            Step((float)frame);
+            remaining -= frame * scale;
+        }
+    }
+
+    /// <summary>Moves the wall clock with frames stopped, as while the game is in the background.</summary>
+    public void AdvanceRealOnly(double seconds) => RealClock.Advance(seconds);
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds; false when <paramref name="maxSeconds"/> of unscaled time pass first.</summary>
+    public bool RunUntil(Func<bool> condition, float maxSeconds = 30f)
+    {
+        var elapsed = 0f;
+        while (!condition())
+        {
+            if (elapsed >= maxSeconds || Engine.HasQuit)
+            {
+                return false;
+            }
+
+            Step(FrameDelta);
+            elapsed += FrameDelta;
+        }
+
+        return true;
+    }
+
+    public void Pause(bool paused) => Engine.Pause(paused);
+
+    public void Quit() => Engine.Quit();
+
+    public void Dispose()
+    {
+        if (!Engine.HasQuit)
+        {
+            Engine.Quit();
+        }
+
+        if (_ownsDataFolder)
+        {
+            try
+            {
+                Directory.Delete(DataFolder, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
+            catch (UnauthorizedAccessException)
+            {
+            }
+        }
+    }
+
+    private void Step(float delta)
+    {
+        RealClock.Advance(delta);
+        Engine.Frame(delta);
+    }
+}

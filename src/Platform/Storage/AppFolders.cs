@@ -1,0 +1,46 @@
+namespace Velloran.Platform;
+
+/// <summary>Where the game keeps the player's files.</summary>
+public static class AppFolders
+{
+    public const string AppFolderName = "Velloran";
+
+    /// <summary>
+    /// The persistent data folder: the explicit override, else VELLORAN_DATA_DIR, else
+    /// $XDG_DATA_HOME/Velloran, else ~/.local/share/Velloran.
+    /// </summary>
+    public static string ResolveDataFolder(string? overridePath = null)
+    {
+        if (!string.IsNullOrWhiteSpace(overridePath))
+        {
+            return Path.GetFullPath(overridePath);
+        }
+
+        var fromEnv = Environment.GetEnvironmentVariable("VELLORAN_DATA_DIR");
+        if (!string.IsNullOrWhiteSpace(fromEnv))
+        {
+            return Path.GetFullPath(fromEnv);
+        }
+
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var root = string.IsNullOrWhiteSpace(xdg)
+            ? Path.Combine(Home, ".local", "share")
+            : xdg;
+        return Path.Combine(root, AppFolderName);
+    }
+
+    /// <summary>The gallery album: $XDG_PICTURES_DIR/Velloran, else ~/Pictures/Velloran.</summary>
+    public static string ResolveAlbumFolder(string? overridePath = null)
+    {
+        if (!string.IsNullOrWhiteSpace(overridePath))
+        {
+            return Path.GetFullPath(overridePath);
+        }
+
+        var xdg = Environment.GetEnvironmentVariable("XDG_PICTURES_DIR");
+        var root = string.IsNullOrWhiteSpace(xdg) ? Path.Combine(Home, "Pictures") : xdg;
+        return Path.Combine(root, AppFolderName);
+    }
+
+    private static string Home => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+}
