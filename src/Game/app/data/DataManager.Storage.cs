@@ -59,10 +59,12 @@ public partial class DataManager
             return record;
         }
 
+        // Read the backup before saving the damaged copy: that save replaces the backup.
+        var restored = Settings.TryGetBackupString(key, out var backup) && TryDecodeBase64(backup, out record, out _);
         Settings.SetString(key + ".corrupt", stored);
         Settings.Save();
         Log.Error($"Stored data '{key}' could not be read ({reason}); the damaged copy was kept under '{key}.corrupt'.");
-        if (Settings.TryGetBackupString(key, out var backup) && TryDecodeBase64(backup, out record, out _))
+        if (restored)
         {
             Log.Warning($"'{key}' was restored from the settings backup.");
             return record;
