@@ -302,7 +302,8 @@ public sealed class SceneDirector
 
     private Scene CreateEmptyActiveScene() => AddLoaded(new Scene(_engine, "Untitled", isPersistent: false));
 
-    private void Unload(Scene scene)
+    /// <summary>Destroys every object of a loaded scene and removes it from the loaded scenes.</summary>
+    public void Unload(Scene scene)
     {
         foreach (var root in scene.RootList.ToArray())
         {

@@ -1,0 +1,7 @@
+using Velloran.Platform;
+
+/// <summary>Keeps its object across scene switches.</summary>
+public class DDOL : Behaviour
+{
+    protected override void OnCreate() => Engine.Scenes.KeepAcrossLoads(SceneObject);
+}
