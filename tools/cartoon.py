@@ -7,7 +7,7 @@ so every edge is anti-aliased.
 import math
 
 import numpy as np
-from PIL import Image, ImageDraw, ImageFilter
+from PIL import Image, ImageDraw, ImageFilter, ImageFont
 from scipy import ndimage
 
 MASK_SCALE = 4   # mask drawing resolution (per design unit)
@@ -61,6 +61,10 @@ def POLY(pts):
 
 def LINE(pts, w):
     return ("line", list(pts), w)
+
+
+def TEXT(x, y, text, size, font, anchor="mm"):
+    return ("text", x, y, text, size, font, anchor)
 
 
 def CUT(p):
@@ -167,16 +171,16 @@ def flat(prims):
 
 # ---------------------------------------------------------------- picture
 class Pic:
-    def __init__(self, size=512):
-        self.size = size
-        self.W = size * WORK_SCALE
-        self.rgb = np.zeros((self.W, self.W, 3), np.float32)   # premultiplied
-        self.a = np.zeros((self.W, self.W), np.float32)
+    def __init__(self, size=512, height=None):
+        self.w, self.h = size, height or size
+        self.W, self.H = self.w * WORK_SCALE, self.h * WORK_SCALE
+        self.rgb = np.zeros((self.H, self.W, 3), np.float32)   # premultiplied
+        self.a = np.zeros((self.H, self.W), np.float32)
 
     # -- masks
     def mask(self, prims, rot=0, center=None):
         k = MASK_SCALE
-        big = Image.new("L", (self.size * k, self.size * k), 0)
+        big = Image.new("L", (self.w * k, self.h * k), 0)
         d = ImageDraw.Draw(big)
         for p in flat(prims if isinstance(prims, list) else [prims]):
             val = 255
@@ -192,6 +196,10 @@ class Pic:
                 d.rounded_rectangle([x0 * k, y0 * k, x1 * k, y1 * k], radius=r * k, fill=val)
             elif kind == "poly":
                 d.polygon([(x * k, y * k) for x, y in p[1]], fill=val)
+            elif kind == "text":
+                _, x, y, text, size, font, anchor = p
+                f = ImageFont.truetype(font, int(size * k))
+                d.text((x * k, y * k), text, font=f, anchor=anchor, fill=val)
             elif kind == "line":
                 pts, w = p[1], p[2]
                 sp = [(x * k, y * k) for x, y in pts]
@@ -200,9 +208,9 @@ class Pic:
                 for x, y in (sp[0], sp[-1]):
                     d.ellipse([x - r, y - r, x + r, y + r], fill=val)
         if rot:
-            cx, cy = center if center else (self.size / 2, self.size / 2)
+            cx, cy = center if center else (self.w / 2, self.h / 2)
             big = big.rotate(-rot, resample=Image.BICUBIC, center=(cx * k, cy * k))
-        small = big.resize((self.W, self.W), Image.BOX)
+        small = big.resize((self.W, self.H), Image.BOX)
         return np.asarray(small, np.float32) / 255.0
 
     # -- compositing
@@ -226,7 +234,7 @@ class Pic:
             return m
         ys, xs = np.nonzero(inside)
         pad = int(px) + 4
-        y0, y1 = max(ys.min() - pad, 0), min(ys.max() + pad + 1, self.W)
+        y0, y1 = max(ys.min() - pad, 0), min(ys.max() + pad + 1, self.H)
         x0, x1 = max(xs.min() - pad, 0), min(xs.max() + pad + 1, self.W)
         sub = ~inside[y0:y1, x0:x1]
         dist = ndimage.distance_transform_edt(sub)
@@ -258,7 +266,7 @@ class Pic:
         s = max(4, int(min(x1 - x0, y1 - y0) * 0.09))
         shifted = np.zeros_like(m)
         dx, dy = int(-d[0] * s), int(-d[1] * s)
-        src = m[max(0, -dy):self.W - max(0, dy), max(0, -dx):self.W - max(0, dx)]
+        src = m[max(0, -dy):self.H - max(0, dy), max(0, -dx):self.W - max(0, dx)]
         shifted[max(0, dy):max(0, dy) + src.shape[0], max(0, dx):max(0, dx) + src.shape[1]] = src
         rim = np.clip(m - shifted, 0, 1)
         rim = ndimage.gaussian_filter(rim, s * 0.45) * m
@@ -272,7 +280,7 @@ class Pic:
         w, h = x1 - x0, y1 - y0
         if w < 40 or h < 40:
             return
-        img = Image.new("L", (self.W, self.W), 0)
+        img = Image.new("L", (self.W, self.H), 0)
         d = ImageDraw.Draw(img)
         cx, cy = x0 + w * 0.3, y0 + h * 0.22
         rx, ry = w * 0.16, h * 0.09
@@ -295,6 +303,27 @@ class Pic:
         self.paint(m, color, alpha)
         return m
 
+    def gradient(self, m, top, bottom, alpha=1.0):
+        """Vertical gradient fill inside mask m."""
+        t = np.linspace(0, 1, self.H, dtype=np.float32)[:, None, None]
+        c0 = np.array(col(top), np.float32) / 255.0
+        c1 = np.array(col(bottom), np.float32) / 255.0
+        img = np.broadcast_to(c0 + (c1 - c0) * t, (self.H, self.W, 3))
+        self.paint_img(m * alpha, img)
+
+    def paste(self, im, x, y, size=None):
+        """Composites a finished RGBA picture at (x, y) on the design grid."""
+        if size:
+            im = im.resize((int(size[0] * WORK_SCALE), int(size[1] * WORK_SCALE)), Image.LANCZOS)
+        else:
+            im = im.resize((im.width * WORK_SCALE, im.height * WORK_SCALE), Image.LANCZOS)
+        layer = Image.new("RGBA", (self.W, self.H), (0, 0, 0, 0))
+        layer.paste(im, (int(x * WORK_SCALE), int(y * WORK_SCALE)))
+        arr = np.asarray(layer, np.float32) / 255.0
+        a = arr[..., 3]
+        self.rgb = arr[..., :3] * a[..., None] + self.rgb * (1 - a[..., None])
+        self.a = a + self.a * (1 - a)
+
     def ink(self, prims, color=INK, alpha=1.0, clip=None):
         return self.fillp(prims, color, alpha, clip)
 
@@ -310,7 +339,7 @@ class Pic:
         # downscale in premultiplied space so edges get no dark fringe
         a = np.clip(self.a, 0, 1)
         pm = np.dstack([np.clip(self.rgb * 255, 0, 255), a * 255]).round().astype(np.uint8)
-        pim = Image.fromarray(pm, "RGBA").resize((out_size or self.size,) * 2, Image.LANCZOS)
+        pim = Image.fromarray(pm, "RGBA").resize(out_size or (self.w, self.h), Image.LANCZOS)
         p = np.asarray(pim, np.float32)
         al = p[..., 3:4] / 255.0
         rgb = np.where(al > 1e-3, p[..., :3] / np.maximum(al, 1e-3), 0)

@@ -9,6 +9,7 @@ the same pixels.
 """
 import json
 import math
+import multiprocessing
 import os
 import random
 import sys
@@ -17,7 +18,7 @@ from PIL import Image, ImageDraw, ImageFont
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 from cartoon import (ARC, BLOB, BOLT, C, CURVE, CUT, E, HEART, INK, LINE, PIE, POLY, REL, RR, STAR,  # noqa: E402
-                     Pic, arc_pts, darker, lighter, mix, rot_pts, save_png, star_pts)
+                     Pic, darker, lighter, rot_pts, save_png, star_pts)
 
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 DRAW = {}
@@ -609,8 +610,6 @@ def clam_crooner(p):
     # inside
     p.shape([E(256, 330, 150, 40)], (255, 200, 220), ow=5, hl=0)
     # upper shell (open, tilted back)
-    top = [(96, 320)] + [(256 - 170 * math.cos(math.radians(a)), 220 - 170 * math.sin(math.radians(a)) * 0.9 + 100)
-                         for a in range(0, 181, 15)] + [(416, 320)]
     pts = [(96, 320)]
     for i in range(9):
         a0 = 180 - i * 20
@@ -618,7 +617,6 @@ def clam_crooner(p):
         y = 270 - 170 * math.sin(math.radians(a0 - 10))
         pts.append((x, y))
     pts.append((416, 320))
-    del top
     m = p.shape([BLOB(pts + [(256, 330)])], shell, ow=6)
     for a in range(-70, 71, 20):
         x = 256 + 200 * math.sin(math.radians(a))
@@ -648,10 +646,8 @@ def cloud_napper(p):
     p.mouth(256, 342, 22, "o")
     # nightcap
     cap = (90, 110, 220)
-    pts = [(170, 220), (200, 150), (270, 120), (360, 120), (430, 170), (440, 230), (410, 200), (360, 170), (320, 200)]
     m = p.shape([BLOB([(176, 220), (210, 160), (290, 128), (380, 140), (436, 200), (446, 250), (420, 240), (380, 190),
                        (320, 200), (260, 214)])], cap, ow=6)
-    del pts
     for x, y in ((250, 160), (330, 150), (390, 190)):
         p.fillp(STAR(x, y, 12, 5), (255, 230, 110), clip=m)
     p.shape([RR(164, 196, 330, 232, 18)], (255, 255, 255), ow=5, hl=0, rot=-12, center=(250, 214))
@@ -932,26 +928,22 @@ def giggle_goose(p):
 def gummy_golem(p):
     p.ground(rx=160)
     def gummy(prims, color, **kw):
-        m = p.shape(prims, color, ow=5, outline=darker(color, 0.45), shade=0.4, hl=0, **kw)
-        p.fillp([E(0, 0, 0)], color)
-        return m
+        return p.shape(prims, color, ow=5, outline=darker(color, 0.45), shade=0.4, hl=0, **kw)
     # legs
     for s in (-1, 1):
-        m = gummy([RR(256 + s * 60 - 34, 380, 256 + s * 60 + 34, 466, 26)], (90, 200, 90))
+        gummy([RR(256 + s * 60 - 34, 380, 256 + s * 60 + 34, 466, 26)], (90, 200, 90))
     # arms
     for s in (-1, 1):
-        gummy([RR(256 + s * 150 - 34, 230, 256 + s * 150 + 34, 380, 30)], (255, 150, 50), rot=s * -12,
-              center=(256 + s * 150, 230))
+        gummy([RR(256 + s * 136 - 32, 220, 256 + s * 136 + 32, 370, 30)], (255, 150, 50), rot=s * -16,
+              center=(256 + s * 136, 230))
     # body
-    m = gummy([RR(150, 200, 362, 410, 60)], (240, 60, 80))
-    p.paint(m, (255, 255, 255), 0.0)
+    gummy([RR(150, 200, 362, 410, 60)], (240, 60, 80))
     # embedded little gummy bears
     for (x, y, c) in ((210, 350, (255, 220, 70)), (300, 360, (120, 190, 255))):
         bear = [C(x, y - 22, 14), C(x - 12, y - 34, 6), C(x + 12, y - 34, 6), E(x, y, 17, 20), C(x - 16, y - 6, 7),
                 C(x + 16, y - 6, 7), C(x - 10, y + 18, 7), C(x + 10, y + 18, 7)]
         p.fillp(bear, c, alpha=0.85)
     # head
-    hm = gummy([RR(180, 90, 332, 220, 50)], (255, 200, 60))
     for s in (-1, 1):
         gummy([C(256 + s * 60, 92, 24)], (255, 200, 60))
     gummy([RR(180, 90, 332, 220, 50)], (255, 200, 60))
@@ -959,11 +951,8 @@ def gummy_golem(p):
     p.mouth(256, 186, 40, "grin")
     p.blush(256, 176, 58, 12)
     # glossy highlights
-    for m in ():
-        pass
     for x0, y0, x1, y1 in ((170, 230, 200, 300), (196, 106, 210, 150)):
         p.fillp([LINE([(x0, y0), (x1, y1)], 10)], WHITE, alpha=0.6)
-    del hm
 
 
 @char("hoppy_teapot")
@@ -1188,11 +1177,677 @@ def lolly_llama(p):
     p.shape([C(142, 330, 18), C(130, 312, 14)], wool, ow=4, hl=0)
 
 
+@char("mochi_mole")
+def mochi_mole(p):
+    # dirt mound
+    dirt = (170, 120, 80)
+    p.shape([BLOB([(60, 470), (110, 400), (200, 380), (312, 380), (400, 400), (452, 470)])], dirt, ow=6, hl=0)
+    rnd = seeded("mole")
+    for i in range(14):
+        p.fillp([C(rnd.uniform(100, 420), rnd.uniform(420, 465), rnd.uniform(4, 8))], darker(dirt, 0.25))
+    mole = (250, 220, 230)
+    p.shape([BLOB([(256, 120), (350, 150), (390, 260), (380, 400), (132, 400), (122, 260), (162, 150)])], mole, ow=6)
+    # paws with claws
+    for s in (-1, 1):
+        x = 256 + s * 110
+        p.shape([E(x, 380, 40, 28)], (255, 190, 200), ow=5, hl=0)
+        for k in (-1, 0, 1):
+            p.shape([POLY([(x + k * 18 - 6, 400), (x + k * 18 + 6, 400), (x + k * 18, 418)])], WHITE, ow=3, hl=0, shade=0)
+    p.fillp([E(256, 300, 70, 60)], (255, 240, 245))
+    glasses(p, 256, 230, 42, 30, frame=(60, 60, 90), lens=(220, 240, 255, 0.5))
+    p.eyes(256, 232, 42, 12, style="dot")
+    p.shape([E(256, 270, 20, 15)], (255, 110, 150), ow=4, hl=0.5)
+    p.mouth(256, 296, 40, "cat")
+    p.blush(256, 278, 80, 14)
+    for s in (-1, 1):
+        for k in (-1, 1):
+            p.ink([LINE([(256 + s * 30, 278 + k * 6), (256 + s * 80, 272 + k * 14)], 3)], (150, 120, 140))
+    # sprout on head
+    p.shape([LINE([(256, 124), (256, 96)], 6)], (100, 170, 70), ow=3, hl=0)
+    p.shape([REL(238, 90, 18, 9, -30), REL(274, 90, 18, 9, 30)], (120, 200, 80), ow=4, hl=0)
+
+
+@char("mushroom_mayor")
+def mushroom_mayor(p):
+    p.ground(rx=130)
+    stem = (250, 236, 210)
+    for s in (-1, 1):
+        p.shape([E(256 + s * 50, 456, 34, 15)], (120, 90, 70), ow=5, hl=0)
+    m = p.shape([BLOB([(190, 230), (322, 230), (340, 330), (330, 430), (256, 450), (182, 430), (172, 330)])], stem, ow=6)
+    # sash
+    p.fillp([POLY([(176, 352), (190, 330), (340, 414), (332, 440)])], (70, 120, 230), clip=m)
+    p.shape([POLY([(278, 412), (272, 446), (286, 436), (298, 446), (296, 412)])], (235, 70, 80), ow=3, hl=0)
+    p.shape([C(286, 396, 20)], (255, 200, 60), ow=4)
+    p.shape([C(286, 396, 9)], (255, 230, 120), ow=0, shade=0, hl=0)
+    limb(p, [(186, 320), (140, 290)], 18, stem, hand=stem, hand_r=14)
+    limb(p, [(326, 320), (370, 300)], 18, stem, hand=stem, hand_r=14)
+    # gavel in hand
+    p.shape([LINE([(372, 300), (410, 240)], 10)], (170, 110, 60), ow=4, hl=0)
+    p.shape([RR(384, 212, 444, 248, 10)], (170, 110, 60), ow=5, rot=-30, center=(414, 230))
+    # cap
+    cap = (235, 60, 70)
+    m = p.shape([BLOB([(80, 230), (110, 150), (180, 90), (256, 70), (332, 90), (402, 150), (432, 230), (256, 250)])], cap,
+                ow=6)
+    for x, y, r in ((160, 170, 24), (256, 110, 22), (350, 170, 26), (220, 200, 14), (300, 210, 16), (410, 210, 12),
+                    (110, 210, 12)):
+        p.fillp([E(x, y, r, r * 0.8)], (255, 250, 245), clip=m)
+    p.eyes(256, 310, 38, 20, look=(0, 0))
+    p.brows(256, 280, 40, 26, tilt=3)
+    p.mouth(256, 356, 40, "smile")
+    p.blush(256, 340, 68, 14)
+
+
+@char("noodle_monk")
+def noodle_monk(p):
+    p.ground(rx=170)
+    # chopsticks
+    p.shape([LINE([(330, 60), (270, 250)], 12), LINE([(380, 80), (296, 250)], 12)], (190, 130, 80), ow=4, hl=0)
+    # noodles heap
+    nood = (255, 220, 110)
+    p.shape([E(256, 250, 170, 60)], nood, ow=5, hl=0)
+    for i in range(9):
+        x = 110 + i * 36
+        p.fillp([CURVE([(x, 210), (x + 12, 230), (x - 8, 250), (x + 10, 270)], 8)], darker(nood, 0.15))
+    p.shape([CURVE([(290, 240), (300, 200), (284, 160), (300, 120), (290, 100)], 12)], nood, ow=4, hl=0)
+    # toppings: egg + naruto + nori
+    p.shape([REL(180, 232, 40, 28, -15)], WHITE, ow=4, hl=0)
+    p.fillp([REL(180, 234, 20, 15, -15)], (255, 180, 60))
+    m = p.shape([E(340, 236, 30, 20)], WHITE, ow=4, hl=0)
+    p.ink([ARC(340, 236, 14, 9, 0, 300, 5)], (255, 110, 150))
+    p.shape([RR(224, 170, 262, 240, 4)], (40, 70, 50), ow=4, hl=0, rot=8)
+    # bowl
+    bowl = (240, 90, 90)
+    m = p.shape([BLOB([(76, 250), (436, 250), (420, 340), (360, 410), (256, 430), (152, 410), (92, 340)])], bowl, ow=6)
+    for i in range(-4, 5):
+        x = 256 + i * 48
+        p.fillp([ARC(x, 264, 20, 20, 0, 180, 5)], WHITE, alpha=0.8, clip=m)
+    p.shape([RR(196, 420, 316, 456, 10)], darker(bowl, 0.1), ow=5, hl=0)
+    p.eyes(256, 330, 48, 18, style="closed")
+    p.mouth(256, 370, 30, "tiny")
+    p.blush(256, 355, 86, 16, (255, 200, 200), 0.7)
+    # calm aura
+    for k in (0, 1):
+        p.ink([ARC(256, 250, 200 + k * 26, 200 + k * 26, 200, 240, 6), ARC(256, 250, 200 + k * 26, 200 + k * 26, 300, 340, 6)],
+              (160, 200, 255), alpha=0.8 - k * 0.3)
+
+
+@char("octo_barista")
+def octo_barista(p):
+    p.ground(rx=170)
+    oc = (255, 140, 90)
+    cup = (255, 255, 255)
+    ends = [(70, 330), (100, 420), (180, 460), (332, 460), (412, 420), (442, 330)]
+    for i, (x, y) in enumerate(ends):
+        sx = 256 + (i - 2.5) * 30
+        p.shape([CURVE([(sx, 320), ((sx + x) / 2, (320 + y) / 2 + 20), (x, y)], 26)], oc, ow=5, hl=0)
+    # cups in the outer tentacles
+    for (x, y) in ((70, 300), (442, 300)):
+        p.shape([POLY([(x - 26, y - 30), (x + 26, y - 30), (x + 18, y + 20), (x - 18, y + 20)])], cup, ow=5, hl=0)
+        p.fillp([RR(x - 24, y - 14, x + 24, y + 2, 0)], (140, 90, 60))
+        p.ink([CURVE([(x - 6, y - 40), (x + 4, y - 56), (x - 4, y - 72)], 4)], (200, 190, 210))
+    # big latte with heart
+    p.shape([RR(196, 360, 316, 440, 24)], cup, ow=5, hl=0)
+    p.shape([ARC(320, 400, 20, 22, -90, 90, 10)], cup, ow=5, hl=0)
+    p.fillp([E(256, 366, 56, 12)], (200, 150, 100))
+    p.fillp([HEART(256, 366, 10)], WHITE)
+    m = p.shape([BLOB([(256, 90), (350, 120), (380, 220), (350, 330), (256, 350), (162, 330), (132, 220), (162, 120)])], oc,
+                ow=6)
+    for x, y, r in ((190, 170, 12), (320, 150, 9), (340, 230, 13)):
+        p.fillp([C(x, y, r)], lighter(oc, 0.3), clip=m)
+    # barista cap
+    p.shape([PIE(256, 130, 90, 64, 180, 360), E(300, 130, 90, 14)], (60, 160, 120), ow=5, hl=0.2)
+    p.eyes(256, 220, 44, 26, look=(0, 0.1))
+    p.mouth(256, 284, 44, "open")
+    p.blush(256, 264, 84, 16)
+
+
+@char("pancake_pup")
+def pancake_pup(p):
+    p.ground(rx=170)
+    pan = (235, 175, 90)
+    # stacked pancakes body
+    for i, y in enumerate((430, 390, 350)):
+        p.shape([E(256, y, 160 - i * 10, 34)], pan, ow=5, hl=0)
+        p.fillp([E(256, y + 6, 150 - i * 10, 14)], lighter(pan, 0.35), alpha=0.6)
+    # syrup tail
+    p.shape([CURVE([(390, 360), (440, 330), (450, 280)], 22)], (180, 100, 40), ow=5)
+    # head
+    for s in (-1, 1):
+        p.shape([REL(256 + s * 110, 220, 40, 80, s * -20)], darker(pan, 0.25), ow=6, hl=0)
+    m = p.shape([E(256, 220, 120, 100)], pan, ow=6)
+    p.fillp([E(256, 270, 70, 46)], lighter(pan, 0.4), clip=m)
+    # syrup drizzle on top
+    p.fillp([BLOB([(150, 170), (200, 130), (256, 120), (312, 130), (362, 170), (340, 190), (320, 220), (300, 180), (270, 200),
+                   (240, 170), (200, 210), (180, 180)])], (180, 100, 40), alpha=0.9, clip=m)
+    p.shape([RR(224, 106, 288, 140, 8)], (255, 235, 120), ow=4, rot=6)
+    p.eyes(256, 220, 46, 22, look=(0, 0.1))
+    p.shape([E(256, 256, 18, 13)], (70, 40, 40), ow=3, hl=0.6)
+    p.mouth(256, 276, 44, "tongue")
+    p.blush(256, 258, 88, 16)
+    # front paws
+    for s in (-1, 1):
+        p.shape([E(256 + s * 60, 318, 28, 18)], lighter(pan, 0.2), ow=5, hl=0)
+
+
+@char("pineapple_punk")
+def pineapple_punk(p):
+    p.ground(rx=130)
+    # leafy mohawk
+    for i, (a, l) in enumerate(((-60, 100), (-35, 130), (-12, 150), (12, 150), (35, 130), (60, 100))):
+        x0, y0 = 256, 170
+        tip = (x0 + l * math.sin(math.radians(a)), y0 - l * math.cos(math.radians(a)))
+        side = rot_pts([(x0 - 20, y0), (x0 + 20, y0)], x0, y0, a)
+        p.shape([POLY([side[0], tip, side[1]])], (90, 190, 80) if i % 2 else (60, 160, 70), ow=5, hl=0)
+    for s in (-1, 1):
+        limb(p, [(256 + s * 40, 410), (256 + s * 48, 452)], 16, (200, 150, 50))
+        p.shape([E(256 + s * 60, 458, 30, 14)], (60, 50, 80), ow=4, hl=0)
+    pine = (255, 200, 60)
+    m = p.shape([E(256, 300, 118, 140)], pine, ow=6)
+    for i in range(-8, 9):
+        p.fillp([LINE([(256 + i * 34 - 150, 150), (256 + i * 34 + 150, 450)], 5)], darker(pine, 0.25), clip=m)
+        p.fillp([LINE([(256 + i * 34 + 150, 150), (256 + i * 34 - 150, 450)], 5)], darker(pine, 0.25), clip=m)
+    # electric guitar
+    g = (235, 60, 140)
+    p.shape([LINE([(300, 380), (440, 250)], 14)], (90, 60, 50), ow=4, hl=0)
+    p.shape([RR(428, 224, 470, 256, 6)], (60, 50, 80), ow=4, hl=0, rot=-40, center=(449, 240))
+    p.shape([BLOB([(220, 350), (280, 330), (320, 360), (320, 420), (270, 440), (230, 420)])], g, ow=5)
+    p.fillp([C(272, 390, 10)], (60, 50, 80))
+    limb(p, [(150, 320), (200, 370)], 18, (200, 150, 50), hand=(255, 220, 120), hand_r=14)
+    limb(p, [(362, 300), (380, 320)], 18, (200, 150, 50), hand=(255, 220, 120), hand_r=14)
+    p.fillp([E(256, 250, 80, 50)], (255, 230, 140), alpha=0.9)
+    p.eye(218, 240, 22, "round", look=(0.2, 0))
+    p.eye(294, 240, 8, "wink")
+    p.mouth(256, 280, 50, "tongue")
+    p.blush(256, 270, 74, 14)
+    # earring
+    p.ink([ARC(150, 300, 10, 10, 0, 330, 4)], (200, 205, 225))
+    sparkle(p, 90, 160, 16, (255, 120, 200))
+    sparkle(p, 420, 140, 12)
+
+
+@char("queen_quiche")
+def queen_quiche(p):
+    p.ground(rx=180)
+    crust = (225, 160, 80)
+    fill = (255, 215, 90)
+    # side of the quiche
+    m = p.shape([RR(80, 250, 432, 420, 50)], crust, ow=6)
+    for i in range(13):
+        x = 96 + i * 27
+        p.fillp([LINE([(x, 260), (x, 410)], 6)], darker(crust, 0.15), clip=m)
+    # top with crimped edge
+    crimps = [C(256 + 176 * math.cos(2 * math.pi * i / 28), 250 + 56 * math.sin(2 * math.pi * i / 28), 18) for i in range(28)]
+    p.shape(crimps + [E(256, 250, 176, 56)], crust, ow=5, hl=0)
+    m = p.shape([E(256, 250, 146, 40)], fill, ow=4, hl=0.3)
+    for x, y in ((200, 240), (290, 256), (320, 236), (230, 262)):
+        p.fillp([C(x, y, 8)], (110, 180, 70), clip=m)
+    for x, y in ((250, 236), (340, 256), (180, 256)):
+        p.fillp([C(x, y, 7)], (235, 80, 70), clip=m)
+    crown(p, 256, 236, 110, 90)
+    p.eyes(256, 320, 48, 22, look=(0, 0.1), iris=(110, 80, 200))
+    p.mouth(256, 366, 44, "smile")
+    p.blush(256, 352, 88, 16)
+    # little hands holding a scepter
+    limb(p, [(84, 340), (50, 300)], 16, crust, hand=(255, 220, 170), hand_r=14)
+    p.shape([LINE([(50, 340), (50, 200)], 9)], (255, 200, 60), ow=4, hl=0)
+    p.shape(STAR(50, 186, 26, 11, 5, soft=5), (255, 110, 160), ow=4)
+    limb(p, [(428, 340), (462, 360)], 16, crust, hand=(255, 220, 170), hand_r=14)
+
+
+@char("radish_rocker")
+def radish_rocker(p):
+    p.ground(rx=110)
+    rad = (240, 80, 140)
+    # leaves
+    for a, l in ((-40, 120), (-14, 140), (14, 140), (40, 120)):
+        tip = (256 + l * math.sin(math.radians(a)), 160 - l * math.cos(math.radians(a)))
+        p.shape([REL((256 + tip[0]) / 2, (160 + tip[1]) / 2, 22, l / 2, a)], (90, 190, 80), ow=5, hl=0)
+        p.ink([LINE([(256, 160), tip], 4)], (60, 140, 60))
+    # root tail
+    p.shape([CURVE([(256, 420), (250, 450), (270, 476)], 8)], (255, 220, 230), ow=4, hl=0)
+    m = p.shape([BLOB([(256, 140), (350, 170), (390, 260), (360, 360), (256, 430), (152, 360), (122, 260), (162, 170)])], rad,
+                ow=6)
+    p.fillp([E(256, 380, 60, 40)], (255, 240, 245), alpha=0.85, clip=m)
+    headphones(p, 256, 250, 136, (60, 60, 80), (255, 210, 60), top=110)
+    p.eyes(256, 260, 44, 20, style="closed")
+    p.mouth(256, 302, 54, "grin")
+    p.blush(256, 290, 86, 16, (255, 200, 220), 0.8)
+    # music notes
+    note(p, 70, 150, 26, (90, 170, 240))
+    note(p, 420, 110, 22, (255, 180, 40))
+    note(p, 440, 380, 18, (140, 110, 230))
+    # motion lines for headbanging
+    for s in (-1, 1):
+        p.ink([ARC(256, 240, 180, 170, 90 - s * 90 - 15, 90 - s * 90 + 15, 6)], (255, 150, 200))
+
+
+@char("robo_raccoon")
+def robo_raccoon(p):
+    p.ground(rx=170)
+    grey = (160, 160, 180)
+    dark = (80, 80, 100)
+    # striped tail
+    m = p.shape([CURVE([(300, 420), (400, 410), (450, 340), (440, 270)], 50)], grey, ow=6, hl=0)
+    for t in range(4):
+        y = 420 - t * 42
+        p.fillp([LINE([(300 + t * 40, y + 40), (470, y - 60 + t * 10)], 16)], dark, clip=m)
+    for s in (-1, 1):
+        p.shape([E(256 + s * 46, 452, 32, 16)], dark, ow=5, hl=0)
+    p.shape([E(256, 370, 100, 86)], grey, ow=6)
+    p.fillp([E(256, 390, 60, 56)], (230, 230, 240))
+    # robot arms with grabbers
+    metal = (120, 200, 230)
+    for s in (-1, 1):
+        pts = [(256 + s * 90, 340), (256 + s * 150, 320), (256 + s * 170, 250)]
+        p.shape([LINE(pts, 14)], metal, ow=5, hl=0)
+        p.shape([C(*pts[1], 12)], (255, 200, 60), ow=4, hl=0)
+        x, y = pts[2]
+        p.shape([LINE([(x, y), (x - 16, y - 30)], 8), LINE([(x, y), (x + 16, y - 30)], 8)], metal, ow=4, hl=0)
+    # recycle can in a claw
+    p.shape([RR(70, 170, 106, 218, 6)], (90, 200, 120), ow=4, rot=-15, center=(88, 194))
+    # head
+    for s in (-1, 1):
+        p.shape([POLY([(256 + s * 60, 180), (256 + s * 100, 110), (256 + s * 120, 200)])], grey, ow=6, hl=0)
+        p.fillp([POLY([(256 + s * 72, 180), (256 + s * 98, 134), (256 + s * 110, 190)])], (255, 190, 200))
+    m = p.shape([E(256, 240, 120, 86)], grey, ow=6)
+    p.fillp([BLOB([(140, 230), (200, 200), (256, 226), (312, 200), (372, 230), (330, 270), (256, 250), (182, 270)])], dark,
+            clip=m)
+    p.fillp([E(256, 280, 56, 36)], (240, 240, 248), clip=m)
+    p.eyes(256, 236, 46, 22, look=(0.2, 0))
+    p.fillp([E(256, 268, 14, 10)], (40, 30, 40))
+    p.mouth(256, 286, 34, "cat")
+    p.blush(256, 270, 80, 12)
+    # antenna bolts
+    for s in (-1, 1):
+        p.shape([C(256 + s * 116, 240, 12)], (255, 200, 60), ow=4, hl=0)
+
+
+@char("star_sprinkle")
+def star_sprinkle(p):
+    p.ground(rx=130, alpha=0.15)
+    yel = (255, 215, 60)
+    pts = star_pts(256, 270, 210, 100, 5, -90)
+    p.shape([POLY(pts), LINE(pts + [pts[0]], 60)], yel, ow=6)
+    p.eyes(256, 256, 44, 26, look=(0, 0.1), style="round")
+    p.mouth(256, 312, 50, "open")
+    p.blush(256, 298, 84, 18, (255, 140, 150), 0.7)
+    bow(p, 330, 130, 28, (255, 110, 170), rot=25)
+    rnd = seeded("star")
+    for i in range(14):
+        x, y = rnd.uniform(30, 480), rnd.uniform(30, 480)
+        if (x - 256) ** 2 + (y - 270) ** 2 < 210 ** 2:
+            continue
+        sparkle(p, x, y, rnd.uniform(8, 18), [(255, 240, 120), (255, 170, 220), (160, 220, 255)][i % 3])
+
+
+@char("sushi_sumo")
+def sushi_sumo(p):
+    p.ground(rx=150)
+    nori = (50, 80, 70)
+    for s in (-1, 1):
+        p.shape([E(256 + s * 70, 450, 40, 20)], (255, 245, 240), ow=5, hl=0)
+    # roll sides
+    p.shape([RR(116, 200, 396, 440, 70)], nori, ow=6)
+    # rice top ring + salmon center
+    p.shape([E(256, 200, 140, 70)], (255, 252, 245), ow=6, hl=0)
+    rnd = seeded("rice")
+    for i in range(26):
+        a = rnd.uniform(0, 2 * math.pi)
+        r = rnd.uniform(0.65, 0.95)
+        p.fillp([REL(256 + 140 * r * math.cos(a), 200 + 70 * r * math.sin(a), 6, 3, rnd.uniform(0, 180))], (225, 220, 210))
+    p.shape([E(256, 200, 70, 34)], (255, 140, 100), ow=4, hl=0.2)
+    p.fillp([ARC(256, 200, 50, 22, 200, 340, 5), ARC(256, 200, 30, 12, 200, 340, 5)], (255, 200, 170))
+    # belt
+    p.shape([RR(110, 360, 402, 400, 10)], (255, 200, 60), ow=5, hl=0)
+    p.shape([RR(230, 356, 282, 430, 8)], (255, 200, 60), ow=5, hl=0)
+    # arms in sumo stance
+    for s in (-1, 1):
+        limb(p, [(256 + s * 136, 300), (256 + s * 180, 330), (256 + s * 190, 370)], 26, (255, 245, 240),
+             hand=(255, 245, 240), hand_r=20)
+    p.eyes(256, 286, 48, 20, look=(0, 0))
+    p.brows(256, 256, 48, 32, tilt=-6, ow=7)
+    p.mouth(256, 330, 50, "grin")
+    p.blush(256, 316, 90, 16, (255, 130, 150), 0.8)
+
+
+@char("taco_turtle")
+def taco_turtle(p):
+    p.ground(rx=180)
+    sk = (130, 210, 120)
+    for x in (140, 220, 300, 370):
+        p.shape([RR(x - 24, 370, x + 24, 452, 18)], sk, ow=5, hl=0)
+    # head poking out
+    p.shape([CURVE([(380, 360), (420, 320), (430, 270)], 50)], sk, ow=6, hl=0)
+    p.shape([E(430, 240, 62, 54)], sk, ow=6)
+    p.eye(418, 226, 18, "round", look=(0.3, 0))
+    p.eye(458, 228, 14, "round", look=(0.3, 0))
+    p.mouth(442, 266, 34, "smile")
+    p.blush(440, 254, 32, 9)
+    # tail
+    p.shape([POLY([(100, 380), (50, 410), (110, 405)])], sk, ow=5, hl=0)
+    # taco shell: fillings then the shell front
+    def along(scale, wave=0.0, n=60):
+        pts = []
+        for i in range(n + 1):
+            a = math.radians(184 + 172 * i / n)
+            sc = scale + wave * math.sin(i * 1.3)
+            pts.append((256 + 170 * sc * math.cos(a), 400 + 200 * sc * math.sin(a)))
+        return pts
+    p.shape([POLY(along(1.16, 0.035) + along(0.85)[::-1])], (120, 205, 80), ow=4, hl=0, shade=0.3)
+    for i in range(7):
+        a = math.radians(200 + i * 23)
+        p.shape([C(256 + 170 * 1.08 * math.cos(a), 400 + 200 * 1.08 * math.sin(a), 17)], (240, 80, 70), ow=4, hl=0,
+                shade=0.2)
+    for i in range(10):
+        a = math.radians(192 + i * 17)
+        x, y = 256 + 170 * 1.1 * math.cos(a), 400 + 200 * 1.1 * math.sin(a)
+        p.shape([LINE(rot_pts([(x - 12, y), (x + 12, y)], x, y, math.degrees(a) + 90), 7)], (255, 215, 70), ow=3, hl=0,
+                shade=0)
+    shell = (250, 200, 90)
+    m = p.shape([PIE(256, 400, 170, 200, 180, 360)], shell, ow=6)
+    rnd = seeded("taco")
+    for i in range(26):
+        a = rnd.uniform(185, 355)
+        r = rnd.uniform(0.2, 0.92)
+        x, y = 256 + 170 * r * math.cos(math.radians(a)), 400 + 200 * r * math.sin(math.radians(a))
+        p.fillp([C(x, y, rnd.uniform(4, 8))], darker(shell, 0.18), clip=m)
+    p.fillp([LINE([(86, 400), (426, 400)], 10)], darker(shell, 0.2), clip=m)
+
+
+@char("teacup_tiger")
+def teacup_tiger(p):
+    p.ground(rx=180)
+    p.shape([E(256, 446, 190, 32)], (240, 245, 255), ow=6, outline=(100, 110, 170), hl=0)
+    tiger = (255, 150, 50)
+    # ears + head peeking
+    for s in (-1, 1):
+        p.shape([C(256 + s * 84, 130, 34)], tiger, ow=6, hl=0)
+        p.fillp([C(256 + s * 84, 134, 18)], (255, 220, 210))
+    m = p.shape([E(256, 220, 128, 104)], tiger, ow=6)
+    for s in (-1, 1):
+        for k in range(3):
+            p.fillp([POLY([(256 + s * 130, 190 + k * 32), (256 + s * 90, 200 + k * 32), (256 + s * 130, 214 + k * 32)])],
+                    (60, 40, 50), clip=m)
+    for k in range(3):
+        p.fillp([POLY([(236 + k * 0, 118 + k * 20), (276, 118 + k * 20), (256, 134 + k * 20)])], (60, 40, 50), clip=m)
+    p.fillp([E(256, 262, 64, 42)], (255, 245, 235), clip=m)
+    p.eyes(256, 214, 46, 24, iris=(110, 190, 90), look=(0, 0.2))
+    p.fillp([POLY([(244, 248), (268, 248), (256, 262)])], (240, 110, 130))
+    p.mouth(256, 268, 36, "cat")
+    p.blush(256, 254, 82, 14)
+    # teacup
+    cup = (250, 250, 255)
+    p.shape([ARC(410, 330, 44, 50, -80, 80, 22)], cup, ow=6, outline=(100, 110, 170), hl=0)
+    m = p.shape([BLOB([(80, 280), (432, 280), (410, 370), (340, 430), (256, 440), (172, 430), (102, 370)])], cup, ow=6,
+                outline=(100, 110, 170))
+    for i in range(-3, 4):
+        p.shape([HEART(256 + i * 50, 340 + abs(i) * -4, 12)], (255, 140, 180), ow=0, shade=0, hl=0, clip=m)
+    p.shape([E(256, 282, 176, 18)], (200, 130, 80), ow=5, outline=(100, 110, 170), hl=0)
+    # paws over the rim
+    for s in (-1, 1):
+        p.shape([E(256 + s * 78, 280, 34, 20)], tiger, ow=5, hl=0)
+        for k in (-1, 1):
+            p.ink([LINE([(256 + s * 78 + k * 10, 274), (256 + s * 78 + k * 10, 290)], 3)])
+
+
+@char("ukulele_unicorn")
+def ukulele_unicorn(p):
+    p.ground(rx=140)
+    body = (250, 245, 255)
+    mane = [(255, 120, 150), (255, 190, 80), (120, 210, 170), (110, 170, 250), (180, 130, 240)]
+    # flowing mane behind
+    for i, c in enumerate(mane):
+        p.shape([CURVE([(300 - i * 10, 90 + i * 6), (360 - i * 4, 140 + i * 20), (380 - i * 6, 220 + i * 20),
+                        (360 - i * 8, 300 + i * 14)], 34)], c, ow=5, hl=0, shade=0.2)
+    for s in (-1, 1):
+        p.shape([RR(256 + s * 50 - 24, 390, 256 + s * 50 + 24, 456, 14)], body, ow=5, outline=(120, 100, 170), hl=0)
+        p.shape([RR(256 + s * 50 - 26, 440, 256 + s * 50 + 26, 466, 8)], (200, 170, 240), ow=4, hl=0)
+    p.shape([E(256, 370, 96, 76)], body, ow=6, outline=(120, 100, 170))
+    # head
+    for s in (-1, 1):
+        p.shape([POLY([(256 + s * 40, 120), (256 + s * 74, 70), (256 + s * 88, 136)])], body, ow=5, outline=(120, 100, 170),
+                hl=0)
+    m = p.shape([BLOB([(256, 104), (330, 130), (350, 210), (320, 290), (256, 310), (192, 290), (162, 210), (182, 130)])],
+                body, ow=6, outline=(120, 100, 170))
+    # horn
+    hp = [(236, 112), (276, 112), (260, 30)]
+    hm = p.shape([POLY(hp), C(256, 112, 20)], (255, 210, 80), ow=5)
+    for k in range(3):
+        p.fillp([LINE([(236, 94 - k * 22), (278, 84 - k * 22)], 4)], darker((255, 210, 80), 0.25), clip=hm)
+    # fringe
+    p.shape([C(220, 126, 24), C(250, 118, 22), C(200, 146, 18)], mane[0], ow=4, hl=0)
+    p.shape([E(256, 254, 60, 40)], (255, 220, 240), ow=0, shade=0, hl=0, clip=m)
+    p.ink([E(240, 256, 5, 4), E(272, 256, 5, 4)], (200, 130, 170))
+    p.eyes(256, 200, 44, 22, style="round", iris=(150, 100, 230), look=(0, 0.2))
+    p.mouth(256, 276, 34, "smile")
+    p.blush(256, 232, 80, 15)
+    # ukulele
+    uk = (220, 150, 80)
+    p.shape([LINE([(290, 360), (420, 260)], 16)], (150, 100, 60), ow=4, hl=0)
+    p.shape([RR(410, 236, 446, 266, 8)], (150, 100, 60), ow=4, hl=0, rot=-38, center=(428, 251))
+    p.shape([C(230, 400, 40), C(284, 372, 34)], uk, ow=5)
+    p.fillp([C(258, 386, 12)], (90, 60, 40))
+    for s in (-1, 1):
+        p.shape([C(256 + s * 90, 356, 18)], body, ow=5, outline=(120, 100, 170), hl=0)
+    note(p, 90, 200, 24, mane[3])
+    note(p, 430, 130, 20, mane[0])
+
+
+@char("veggie_vampire")
+def veggie_vampire(p):
+    p.ground(rx=150)
+    # cape
+    p.shape([POLY([(120, 210), (392, 210), (440, 460), (256, 430), (72, 460)])], (60, 40, 90), ow=6)
+    p.fillp([POLY([(140, 220), (372, 220), (410, 440), (256, 414), (102, 440)])], (220, 50, 80))
+    skin = (200, 240, 200)
+    # collar points
+    for s in (-1, 1):
+        p.shape([POLY([(256 + s * 40, 230), (256 + s * 150, 150), (256 + s * 130, 250)])], (60, 40, 90), ow=5, hl=0)
+    p.shape([RR(186, 250, 326, 440, 50)], (70, 60, 100), ow=6)
+    p.shape([POLY([(236, 254), (276, 254), (256, 300)])], WHITE, ow=4, hl=0)
+    p.shape([E(256, 170, 100, 96)], skin, ow=6)
+    # slick hair with a widow's peak
+    p.shape([BLOB([(156, 160), (170, 90), (256, 64), (342, 90), (356, 160), (320, 116), (256, 140), (192, 116)])],
+            (50, 40, 70), ow=5, hl=0.2)
+    p.eyes(256, 176, 40, 22, iris=(220, 60, 90), look=(0, 0.1))
+    p.mouth(256, 214, 50, "fangs")
+    p.blush(256, 206, 70, 14)
+    # tomato juice glass with straw, and a broccoli
+    p.shape([LINE([(396, 230), (420, 160)], 6)], (255, 255, 255), ow=3, hl=0)
+    p.shape([POLY([(360, 240), (430, 240), (420, 330), (370, 330)])], (230, 240, 255), ow=5, hl=0)
+    p.fillp([POLY([(364, 262), (426, 262), (420, 328), (370, 328)])], (230, 50, 50))
+    limb(p, [(330, 300), (372, 300)], 18, (70, 60, 100), hand=skin, hand_r=14)
+    p.shape([LINE([(110, 340), (110, 270)], 16)], (140, 200, 100), ow=4, hl=0)
+    p.shape([C(94, 262, 22), C(126, 262, 22), C(110, 240, 24)], (80, 170, 80), ow=5)
+    limb(p, [(186, 320), (120, 320)], 18, (70, 60, 100), hand=skin, hand_r=14)
+
+
+@char("waffle_walrus")
+def waffle_walrus(p):
+    p.ground(rx=180)
+    wal = (170, 130, 110)
+    for s in (-1, 1):
+        p.shape([REL(256 + s * 130, 440, 50, 22, s * 20)], darker(wal, 0.15), ow=5, hl=0)
+    p.shape([BLOB([(256, 110), (350, 140), (400, 260), (410, 400), (350, 450), (256, 460), (162, 450), (102, 400), (112, 260),
+                   (162, 140)])], wal, ow=6)
+    # napkin bib
+    m = p.shape([POLY([(180, 330), (332, 330), (256, 440)])], WHITE, ow=5, hl=0)
+    for i in range(-5, 6):
+        p.fillp([LINE([(256 + i * 20, 330), (256 + i * 20, 440)], 5), LINE([(170, 340 + i * 20 + 100), (340, 340 + i * 20 + 100)], 5)],
+                (240, 110, 110), alpha=0.6, clip=m)
+    # waffle tusks
+    for s in (-1, 1):
+        x = 256 + s * 36
+        tm = p.shape([RR(x - 18, 270, x + 18, 380, 10)], (240, 190, 100), ow=5, hl=0)
+        for k in range(5):
+            p.fillp([LINE([(x - 20, 280 + k * 22), (x + 20, 280 + k * 22)], 4)], darker((240, 190, 100), 0.3), clip=tm)
+        p.fillp([LINE([(x, 270), (x, 380)], 4)], darker((240, 190, 100), 0.3), clip=tm)
+    # snout with whiskers
+    p.shape([E(220, 264, 44, 34), E(292, 264, 44, 34)], lighter(wal, 0.3), ow=5)
+    for s in (-1, 1):
+        for k in range(3):
+            p.fillp([C(256 + s * (24 + k * 14), 258 + (k % 2) * 10, 3.5)], darker(wal, 0.5))
+    p.shape([E(256, 236, 24, 16)], (80, 50, 50), ow=3, hl=0.5)
+    p.eyes(256, 190, 48, 20, look=(0, 0.2))
+    p.blush(256, 220, 94, 14)
+    # syrup drip on top
+    p.shape([BLOB([(220, 120), (256, 108), (292, 120), (290, 140), (276, 136), (270, 160), (258, 138), (240, 146), (230, 132)])],
+            (190, 110, 40), ow=4, hl=0.4)
+    # flippers
+    for s in (-1, 1):
+        p.shape([REL(256 + s * 150, 340, 26, 60, s * -30)], darker(wal, 0.1), ow=5, hl=0)
+
+
+@char("xeno_bloop")
+def xeno_bloop(p):
+    p.ground(rx=150)
+    al = (120, 230, 170)
+    # antennae
+    for s in (-1, 1):
+        p.shape([CURVE([(256 + s * 40, 140), (256 + s * 70, 90), (256 + s * 60, 50)], 8)], al, ow=4, hl=0)
+        p.shape([C(256 + s * 60, 46, 14)], (255, 120, 200), ow=4)
+    body = BLOB([(256, 120), (350, 150), (390, 260), (400, 380), (380, 440), (350, 420), (320, 450), (290, 424), (256, 452),
+                 (222, 424), (192, 450), (162, 420), (132, 440), (112, 380), (122, 260), (162, 150)])
+    m = p.shape([body], al, ow=6)
+    for x, y, r in ((170, 300, 14), (340, 330, 10), (320, 180, 9), (200, 390, 8)):
+        p.fillp([C(x, y, r)], lighter(al, 0.35), clip=m)
+    p.eye(256, 190, 30, "round", iris=(150, 80, 220))
+    p.eye(196, 250, 22, "round", iris=(150, 80, 220))
+    p.eye(316, 250, 22, "round", iris=(150, 80, 220))
+    p.mouth(256, 300, 60, "open")
+    p.blush(256, 290, 96, 14, (255, 140, 200), 0.6)
+    # cookie
+    limb(p, [(380, 320), (430, 290)], 20, al, hand=al, hand_r=16)
+    cm = p.shape([C(448, 250, 38)], (225, 165, 90), ow=5)
+    for x, y in ((436, 236), (460, 256), (444, 268), (462, 230)):
+        p.fillp([C(x, y, 6)], (90, 50, 40), clip=cm)
+    limb(p, [(130, 320), (90, 350)], 20, al, hand=al, hand_r=16)
+    # tiny ufo
+    p.shape([E(90, 110, 50, 16)], (200, 205, 230), ow=4, hl=0)
+    p.shape([PIE(90, 104, 24, 22, 180, 360)], (170, 230, 255), ow=4, hl=0.5)
+    for k in (-1, 0, 1):
+        p.fillp([C(90 + k * 24, 114, 4)], (255, 220, 80))
+
+
+@char("yodel_yam")
+def yodel_yam(p):
+    p.ground(rx=150)
+    yam = (200, 110, 140)
+    for s in (-1, 1):
+        limb(p, [(256 + s * 40, 410), (256 + s * 50, 454)], 16, darker(yam, 0.2))
+        p.shape([E(256 + s * 62, 458, 30, 13)], (110, 80, 60), ow=4, hl=0)
+    m = p.shape([BLOB([(256, 130), (330, 150), (366, 240), (356, 340), (300, 420), (256, 432), (212, 420), (156, 340), (146, 240),
+                       (182, 150)])], yam, ow=6, rot=8)
+    for x, y in ((190, 240), (320, 330), (220, 380), (330, 210)):
+        p.fillp([ARC(x, y, 14, 6, 0, 180, 4)], darker(yam, 0.25), clip=m)
+    # lederhosen straps
+    p.fillp([LINE([(210, 320), (200, 440)], 14), LINE([(302, 320), (312, 440)], 14), LINE([(204, 360), (308, 360)], 10)],
+            (120, 80, 50), clip=m)
+    p.fillp([RR(160, 390, 360, 440, 0)], (120, 80, 50), clip=m)
+    # hands cupped at mouth
+    limb(p, [(160, 300), (200, 280)], 16, yam, hand=yam, hand_r=14)
+    limb(p, [(352, 300), (312, 280)], 16, yam, hand=yam, hand_r=14)
+    p.fillp([E(256, 250, 84, 70)], lighter(yam, 0.25), alpha=0.5)
+    p.eyes(256, 220, 40, 21, look=(0, -0.3))
+    p.mouth(256, 268, 50, "laugh")
+    p.blush(256, 250, 78, 14)
+    # alpine hat with feather
+    hat = (70, 140, 90)
+    p.shape([E(256, 150, 110, 20), BLOB([(180, 150), (196, 96), (256, 80), (316, 96), (332, 150)])], hat, ow=6, hl=0.2)
+    p.fillp([RR(184, 126, 328, 140, 0)], (235, 70, 70))
+    p.shape([CURVE([(310, 130), (340, 80), (380, 40)], 14)], (255, 200, 60), ow=4, hl=0)
+    # echo notes and arcs
+    note(p, 420, 200, 24, (120, 170, 240))
+    note(p, 90, 150, 20, (240, 110, 160))
+    for k in range(3):
+        p.ink([ARC(256, 268, 200 + k * 24, 120 + k * 20, -30, 10, 6)], (160, 200, 255), alpha=1 - k * 0.25)
+
+
+@char("zappy_zucchini")
+def zappy_zucchini(p):
+    p.ground(rx=110)
+    z = (60, 150, 70)
+    # spiky lightning hair
+    for i, a in enumerate((-50, -25, 0, 25, 50)):
+        x = 256 + a * 2.2
+        p.shape([BOLT(x, 110 - (20 if i % 2 == 0 else 0), 44, a * 0.6)], (255, 225, 60), ow=4, hl=0)
+    for s in (-1, 1):
+        limb(p, [(256 + s * 40, 420), (256 + s * 50, 455)], 16, darker(z, 0.2))
+        p.shape([E(256 + s * 60, 460, 28, 13)], (255, 220, 60), ow=4, hl=0)
+    m = p.shape([RR(170, 130, 342, 440, 86)], z, ow=6)
+    for x in (196, 226, 286, 316):
+        p.fillp([LINE([(x, 140), (x, 430)], 10)], lighter(z, 0.3), alpha=0.6, clip=m)
+    rnd = seeded("zuke")
+    for i in range(20):
+        p.fillp([C(rnd.uniform(180, 330), rnd.uniform(150, 420), 3)], lighter(z, 0.5), clip=m)
+    p.fillp([E(256, 250, 66, 60)], lighter(z, 0.45), alpha=0.8, clip=m)
+    p.eye(226, 240, 24, "star", iris=(255, 220, 60))
+    p.eye(286, 240, 24, "star", iris=(255, 220, 60))
+    p.mouth(256, 290, 56, "grin")
+    p.blush(256, 276, 80, 14)
+    # arms with lightning
+    limb(p, [(172, 300), (120, 260), (110, 210)], 18, z, hand=z, hand_r=14)
+    limb(p, [(340, 300), (392, 320)], 18, z, hand=z, hand_r=14)
+    p.shape([BOLT(70, 170, 40, -20), BOLT(440, 260, 46, 20)], (255, 225, 60), ow=4)
+    for s in (-1, 1):
+        p.ink([ARC(256, 280, 150, 200, 90 - s * 90 - 10, 90 - s * 90 + 10, 6)], (255, 230, 90))
+
+
+@char("zen_zebra")
+def zen_zebra(p):
+    p.ground(rx=170)
+    zb = (250, 250, 255)
+    stripe = (50, 45, 70)
+    # crossed legs (lotus)
+    p.shape([E(256, 430, 150, 40)], zb, ow=6, outline=(80, 80, 110))
+    lm = p.mask([E(256, 430, 150, 40)])
+    for i in range(-6, 7):
+        p.fillp([LINE([(256 + i * 26, 396), (256 + i * 26 + 12, 470)], 9)], stripe, clip=lm)
+    for s in (-1, 1):
+        p.shape([E(256 + s * 70, 440, 24, 16)], (80, 80, 110), ow=4, hl=0)
+    # body
+    m = p.shape([E(256, 340, 100, 90)], zb, ow=6, outline=(80, 80, 110))
+    for k in range(5):
+        p.fillp([ARC(256, 460 - k * 34, 130, 60, 200, 340, 10)], stripe, clip=m)
+    # arms in meditation pose
+    for s in (-1, 1):
+        limb(p, [(256 + s * 96, 320), (256 + s * 150, 370), (256 + s * 150, 400)], 20, zb)
+        p.shape([E(256 + s * 150, 402, 16, 13)], (80, 80, 110), ow=4, hl=0)
+    # mane
+    tuft = [C(256 + (k - 3) * 16, 92 - (9 - abs(k - 3) * 3), 16) for k in range(7)]
+    p.shape(tuft, stripe, ow=4, hl=0)
+    for s in (-1, 1):
+        p.shape([REL(256 + s * 70, 110, 18, 40, s * 25)], zb, ow=5, outline=(80, 80, 110), hl=0)
+        p.fillp([REL(256 + s * 70, 114, 8, 26, s * 25)], (255, 180, 200))
+    hm = p.shape([BLOB([(256, 100), (320, 120), (340, 190), (330, 240), (256, 270), (182, 240), (172, 190), (192, 120)])], zb,
+                 ow=6, outline=(80, 80, 110))
+    for s in (-1, 1):
+        for k in range(3):
+            p.fillp([LINE([(256 + s * 90, 140 + k * 30), (256 + s * 56, 150 + k * 30)], 10)], stripe, clip=hm)
+    p.fillp([ARC(256, 96, 40, 30, 30, 150, 10), ARC(256, 80, 60, 44, 40, 140, 10)], stripe, clip=hm)
+    p.shape([E(256, 240, 60, 40)], (200, 190, 215), ow=5, outline=(80, 80, 110), hl=0)
+    p.ink([E(236, 236, 6, 5), E(276, 236, 6, 5)], (80, 70, 100))
+    p.eyes(256, 190, 38, 18, style="closed")
+    p.mouth(256, 262, 28, "tiny")
+    p.blush(256, 214, 66, 12)
+    # calm aura circle
+    p.ink([ARC(256, 240, 220, 220, 200, 250, 6), ARC(256, 240, 220, 220, 290, 340, 6)], (170, 210, 255))
+    for x, y in ((90, 120), (420, 120)):
+        p.shape([REL(x, y, 16, 8, 30), REL(x + 12, y - 10, 16, 8, -30)], (140, 210, 120), ow=3, hl=0)
+
+
 # ---------------------------------------------------------------- output
 def build(key):
     p = Pic()
     DRAW[key](p)
     return p.image()
+
+
+def render(entry):
+    out = os.path.join(ROOT, "assets", entry["CharacterSprite"])
+    os.makedirs(os.path.dirname(out), exist_ok=True)
+    save_png(build(entry["SoundKey"]), out)
+    return out
 
 
 def contact_sheet(entries, path, cols=8, cell=220):
@@ -1223,17 +1878,13 @@ def main():
     with open(os.path.join(ROOT, "assets", "catalogue", "characters.json"), encoding="utf-8") as f:
         entries = json.load(f)
     wanted = set(args)
-    for e in entries:
-        key = e["SoundKey"]
-        if wanted and key not in wanted:
-            continue
-        if key not in DRAW:
-            print("missing drawing:", key)
-            continue
-        out = os.path.join(ROOT, "assets", e["CharacterSprite"])
-        os.makedirs(os.path.dirname(out), exist_ok=True)
-        save_png(build(key), out)
-        print("wrote", out)
+    todo = [e for e in entries if not wanted or e["SoundKey"] in wanted]
+    missing = [e["SoundKey"] for e in todo if e["SoundKey"] not in DRAW]
+    if missing:
+        sys.exit("missing drawings: " + ", ".join(missing))
+    with multiprocessing.Pool() as pool:
+        for out in pool.imap(render, todo):
+            print("wrote", out)
     if sheet:
         shown = [e for e in entries if not wanted or e["SoundKey"] in wanted]
         contact_sheet(shown, sheet)
