@@ -1,6 +1,5 @@
 using Raylib_cs;
 using Velloran.Platform;
-using Velloran.Platform.Input;
 
 namespace Velloran.Desktop;
 
@@ -12,6 +11,7 @@ internal sealed class DesktopHost
 {
     private readonly DesktopOptions _options;
     private readonly RaylibRenderer _renderer = new();
+    private readonly RaylibInput _input = new();
     private bool _quitRequested;
     private bool _hadFocus;
 
@@ -33,10 +33,13 @@ internal sealed class DesktopHost
         });
         engine.Log.Written += entry => Console.Error.WriteLine($"[{entry.Level}] {entry.Message}");
         engine.QuitRequested += () => _quitRequested = true;
+        using var audio = new RaylibAudioBackend(engine.Log);
+        engine.Audio.UseBackend(audio);
         GameSetup.Start(engine);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Multisampling smooths the edges of rounded panels.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(540, 960, "Velloran");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
@@ -50,9 +53,11 @@ internal sealed class DesktopHost
                 var paused = UpdatePause(engine);
                 if (!paused)
                 {
-                    PollInput(engine);
+                    _input.Poll(engine, _renderer);
                     engine.Frame(Raylib.GetFrameTime());
                 }
+
+                audio.Update(paused);
 
                 Raylib.BeginDrawing();
                 _renderer.Render(engine.DrawList);
@@ -73,6 +78,7 @@ internal sealed class DesktopHost
         finally
         {
             engine.Quit();
+            _renderer.Dispose();
             Raylib.CloseWindow();
         }
 
@@ -88,13 +94,5 @@ internal sealed class DesktopHost
         var background = Raylib.IsWindowMinimized() || (_hadFocus && !focused);
         engine.Pause(background);
         return background;
-    }
-
-    private static void PollInput(Engine engine)
-    {
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
-        {
-            engine.Input.Post(new InputEvent(InputKind.Back));
-        }
     }
 }

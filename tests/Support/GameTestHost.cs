@@ -1,5 +1,9 @@
+using System.Numerics;
 using Velloran.Platform;
+using Velloran.Platform.Drawing;
 using Velloran.Platform.Hosting;
+using Velloran.Platform.Input;
+using Velloran.Platform.UI;
 
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
 
@@ -43,6 +47,47 @@ public sealed class GameTestHost : IDisposable
 
     public T Find<T>(string path) where T : class =>
         Find(path).GetComponent<T>() ?? throw new InvalidOperationException($"'{path}' has no {typeof(T).Name}.");
+
+    /// <summary>The canvas rectangle of the object at <paramref name="path"/>, layout groups arranged.</summary>
+    public RectF Rect(string path)
+    {
+        Engine.Ui.UpdateLayout();
+        return Find<UiRect>(path).WorldRect;
+    }
+
+    /// <summary>Presses and releases the pointer at the centre of the object's rectangle, then runs a frame.</summary>
+    public void Click(string path) => ClickAt(Rect(path).Center);
+
+    /// <summary>Presses and releases the pointer at a canvas point, then runs a frame.</summary>
+    public void ClickAt(Vector2 point)
+    {
+        Pointer(InputKind.PointerDown, point);
+        Pointer(InputKind.PointerUp, point);
+        Frames(1);
+    }
+
+    /// <summary>
+    /// Presses at the centre of the object, moves by <paramref name="delta"/> over
+    /// <paramref name="steps"/> frames and releases, as a finger swipe.
+    /// </summary>
+    public void Drag(string path, Vector2 delta, int steps = 6)
+    {
+        var start = Rect(path).Center;
+        Pointer(InputKind.PointerDown, start);
+        Frames(1);
+        for (var i = 1; i <= steps; i++)
+        {
+            Pointer(InputKind.PointerMove, start + delta * i / steps);
+            Frames(1);
+        }
+
+        Pointer(InputKind.PointerUp, start + delta);
+        Frames(1);
+    }
+
+    /// <summary>Queues one pointer event for the next frame.</summary>
+    public void Pointer(InputKind kind, Vector2 point, float wheel = 0f, int pointerId = 0) =>
+        Engine.Input.Post(new InputEvent(kind, point, wheel, pointerId));
 
     public IEnumerable<string> LogLines(LogLevel level) =>
         Log.Where(e => e.Level == level).Select(e => e.Message);

@@ -1,5 +1,8 @@
+using Velloran.Platform.Audio;
 using Velloran.Platform.Drawing;
 using Velloran.Platform.Input;
+using Velloran.Platform.Tweening;
+using Velloran.Platform.UI;
 
 namespace Velloran.Platform;
 
@@ -34,6 +37,14 @@ public sealed class Engine
         _maxFixedSteps = Math.Max(1, options.MaxFixedStepsPerFrame);
         Input = new InputQueue();
         AddSystem(Input);
+        Ui = new UiSystem(this);
+        AddSystem(Ui);
+        Input.AddHandler(Ui);
+        Tweens = new Tweens(this);
+        AddSystem(Tweens);
+        Audio = new AudioSystem(this);
+        AddSystem(Audio);
+        Resources = new ResourceRegistry();
     }
 
     /// <summary>The running engine.</summary>
@@ -58,7 +69,19 @@ public sealed class Engine
     /// <summary>Input from the host, dispatched at the start of each frame.</summary>
     public InputQueue Input { get; }
 
+    /// <summary>Layout, drawing and pointer events of the UI on the reference canvas.</summary>
+    public UiSystem Ui { get; }
+
     public DeviceFacts Device { get; }
+
+    /// <summary>Tweens, moved after routines each frame.</summary>
+    public Tweens Tweens { get; }
+
+    /// <summary>Clips, buses and playing sources; the host sets the backend.</summary>
+    public AudioSystem Audio { get; }
+
+    /// <summary>Object-tree builders by path, for <see cref="Platform.Resources"/>.</summary>
+    public ResourceRegistry Resources { get; }
 
     public string DataFolder { get; }
 
@@ -308,40 +331,13 @@ public sealed class Engine
 
     private void BuildDrawList()
     {
-        DrawList.Clear();
-        foreach (var scene in Scenes.LoadedScenes)
-        {
-            foreach (var root in scene.RootObjects)
-            {
-                DrawObject(root);
-            }
-        }
-
+        Ui.BuildDrawList(DrawList);
         foreach (var system in _systems)
         {
             system.OnDraw(DrawList);
         }
-    }
 
-    private void DrawObject(SceneObject sceneObject)
-    {
-        if (!sceneObject.ActiveInHierarchy || sceneObject.IsDestroyed)
-        {
-            return;
-        }
-
-        foreach (var component in sceneObject.Components)
-        {
-            if (component is IDrawable drawable and Behaviour { IsActiveAndEnabled: true })
-            {
-                drawable.Draw(DrawList);
-            }
-        }
-
-        foreach (var child in sceneObject.Children)
-        {
-            DrawObject(child);
-        }
+        Ui.DrawOverlays(DrawList);
     }
 
     private void WithContext(Action action)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velloran.Platform.Text;
 
 namespace Velloran.Platform.Drawing;
 
@@ -36,6 +37,15 @@ public readonly record struct RectF(float X, float Y, float Width, float Height)
 
     public bool Contains(Vector2 point) => point.X >= X && point.X < Right && point.Y >= Y && point.Y < Bottom;
 
+    public Vector2 Position => new(X, Y);
+
+    public Vector2 Size => new(Width, Height);
+
+    /// <summary>True when the two rectangles share some area.</summary>
+    public bool Overlaps(RectF other) => X < other.Right && other.X < Right && Y < other.Bottom && other.Y < Bottom;
+
+    public RectF Inflate(float amount) => new(X - amount, Y - amount, Width + 2f * amount, Height + 2f * amount);
+
     public RectF Intersect(RectF other)
     {
         var x = MathF.Max(X, other.X);
@@ -48,17 +58,22 @@ public readonly record struct RectF(float X, float Y, float Width, float Height)
 
 public enum DrawKind
 {
-    /// <summary>A filled rectangle, optionally rounded, with a vertical gradient from Color to Color2.</summary>
+    /// <summary>
+    /// A filled rectangle: vertical gradient from Color to Color2, rounded corners, optional soft
+    /// shadow, optional fill cut, rotated by Rotation degrees around its centre.
+    /// </summary>
     Rect,
 
-    /// <summary>A texture region drawn into a rectangle.</summary>
+    /// <summary>A texture region (Source in pixels, then Uv within it) drawn into Rect, tinted by Color; rounds and fills like Rect.</summary>
     Texture,
 
-    /// <summary>A run of text at a font size.</summary>
+    /// <summary>A run of text (Text from TextStart, TextLength characters) with its line's top-left at Rect.X/Y.</summary>
     Text,
 
+    /// <summary>Clips what follows to Rect intersected with the clip already in force.</summary>
     PushClip,
 
+    /// <summary>Ends the innermost clip.</summary>
     PopClip,
 }
 
@@ -70,16 +85,40 @@ public struct DrawCommand
     public Rgba Color;
     public Rgba Color2;
     public float CornerRadius;
-    public string? Texture;
-    public RectF Source;
-    public string? Text;
-    public float FontSize;
     public float Rotation;
+
+    public Rgba ShadowColor;
+    public Vector2 ShadowOffset;
+    public float ShadowSoftness;
+
+    public FillMethod Fill;
+    public FillOrigin FillOrigin;
+    public float FillAmount;
+    public bool FillClockwise;
+
+    public string? Texture;
+
+    /// <summary>Region of the texture in pixels; an empty rectangle means the whole texture.</summary>
+    public RectF Source;
+
+    /// <summary>Normalised sub-rectangle of the source region (0,0,1,1 for all of it).</summary>
+    public RectF Uv;
+
+    public string? Text;
+    public int TextStart;
+    public int TextLength;
+    public TrueTypeFont? Font;
+    public float FontSize;
+
+    public bool HasShadow => ShadowColor.A > 0f;
 }
 
 /// <summary>What the engine asks a host to draw for one frame, in canvas coordinates.</summary>
 public sealed class DrawList
 {
+    /// <summary>The whole of a texture region.</summary>
+    public static readonly RectF FullUv = new(0f, 0f, 1f, 1f);
+
     private DrawCommand[] _commands = new DrawCommand[256];
 
     /// <summary>The reference canvas the commands are laid out on.</summary>
@@ -91,7 +130,14 @@ public sealed class DrawList
 
     public ReadOnlySpan<DrawCommand> Commands => _commands.AsSpan(0, Count);
 
-    public void Clear() => Count = 0;
+    /// <summary>Current clip nesting while the list is built.</summary>
+    public int ClipDepth { get; private set; }
+
+    public void Clear()
+    {
+        Count = 0;
+        ClipDepth = 0;
+    }
 
     public void Add(in DrawCommand command)
     {
@@ -108,6 +154,65 @@ public sealed class DrawList
 
     public void Gradient(RectF rect, Rgba top, Rgba bottom, float cornerRadius = 0f) =>
         Add(new DrawCommand { Kind = DrawKind.Rect, Rect = rect, Color = top, Color2 = bottom, CornerRadius = cornerRadius });
+
+    /// <summary>A rounded panel with a soft shadow under it.</summary>
+    public void Panel(RectF rect, Rgba top, Rgba bottom, float cornerRadius, Rgba shadow, Vector2 shadowOffset, float shadowSoftness) =>
+        Add(new DrawCommand
+        {
+            Kind = DrawKind.Rect,
+            Rect = rect,
+            Color = top,
+            Color2 = bottom,
+            CornerRadius = cornerRadius,
+            ShadowColor = shadow,
+            ShadowOffset = shadowOffset,
+            ShadowSoftness = shadowSoftness,
+        });
+
+    /// <summary>A whole texture (or a pixel region of it) tinted by <paramref name="tint"/>.</summary>
+    public void Texture(RectF rect, string texture, Rgba tint, RectF source = default, float cornerRadius = 0f) =>
+        Add(new DrawCommand
+        {
+            Kind = DrawKind.Texture,
+            Rect = rect,
+            Color = tint,
+            Color2 = tint,
+            Texture = texture,
+            Source = source,
+            Uv = FullUv,
+            CornerRadius = cornerRadius,
+        });
+
+    /// <summary>Part of a string drawn from its line's top-left corner.</summary>
+    public void Text(Vector2 topLeft, string text, int start, int length, TrueTypeFont font, float size, Rgba color) =>
+        Add(new DrawCommand
+        {
+            Kind = DrawKind.Text,
+            Rect = new RectF(topLeft.X, topLeft.Y, 0f, font.LineHeight(size)),
+            Color = color,
+            Text = text,
+            TextStart = start,
+            TextLength = length,
+            Font = font,
+            FontSize = size,
+        });
+
+    public void PushClip(RectF rect)
+    {
+        ClipDepth++;
+        Add(new DrawCommand { Kind = DrawKind.PushClip, Rect = rect });
+    }
+
+    public void PopClip()
+    {
+        if (ClipDepth == 0)
+        {
+            throw new InvalidOperationException("PopClip without a matching PushClip.");
+        }
+
+        ClipDepth--;
+        Add(new DrawCommand { Kind = DrawKind.PopClip });
+    }
 }
 
 /// <summary>A component that adds its own commands to the frame's draw list.</summary>

@@ -7,9 +7,11 @@ public enum InputKind
     PointerDown,
     PointerUp,
     PointerMove,
+
+    /// <summary>Mouse wheel at Position; positive Wheel scrolls towards the top.</summary>
     Wheel,
     Back,
 }
 
-/// <summary>One input event from the host, in canvas coordinates.</summary>
-public readonly record struct InputEvent(InputKind Kind, Vector2 Position = default, float Wheel = 0f);
+/// <summary>One input event from the host, in canvas coordinates; touches carry their own pointer id.</summary>
+public readonly record struct InputEvent(InputKind Kind, Vector2 Position = default, float Wheel = 0f, int PointerId = 0);

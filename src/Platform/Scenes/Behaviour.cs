@@ -147,11 +147,42 @@ public abstract class Behaviour : Component
         Guard(OnStart, nameof(OnStart));
     }
 
-    internal void RunUpdate() => Guard(OnUpdate, nameof(OnUpdate));
+    // The per-frame callbacks catch inline: a delegate per call would allocate every frame.
+    internal void RunUpdate()
+    {
+        try
+        {
+            OnUpdate();
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, Where(nameof(OnUpdate)));
+        }
+    }
 
-    internal void RunFixedUpdate() => Guard(OnFixedUpdate, nameof(OnFixedUpdate));
+    internal void RunFixedUpdate()
+    {
+        try
+        {
+            OnFixedUpdate();
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, Where(nameof(OnFixedUpdate)));
+        }
+    }
 
-    internal void RunLateUpdate() => Guard(OnLateUpdate, nameof(OnLateUpdate));
+    internal void RunLateUpdate()
+    {
+        try
+        {
+            OnLateUpdate();
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, Where(nameof(OnLateUpdate)));
+        }
+    }
 
     internal void RunPause(bool paused)
     {

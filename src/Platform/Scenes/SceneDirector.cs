@@ -17,6 +17,7 @@ public sealed class SceneDirector
     private readonly List<Component> _pendingComponentDestroys = new();
     private readonly List<Component> _deferredCreates = new();
     private Scene? _building;
+    private int _deferDepth;
     private Scene? _persistent;
     private Scene? _active;
 
@@ -136,7 +137,7 @@ public sealed class SceneDirector
             _engine.AddBehaviour(behaviour);
         }
 
-        if (_building is not null)
+        if (_building is not null || _deferDepth > 0)
         {
             _deferredCreates.Add(component);
         }
@@ -144,6 +145,40 @@ public sealed class SceneDirector
         {
             component.RunCreate();
         }
+    }
+
+    /// <summary>
+    /// Runs <paramref name="build"/> with creation steps held back, then runs them in the order the
+    /// components were added, so a copied tree is whole before any of its components starts.
+    /// </summary>
+    public T BuildWhole<T>(Func<T> build)
+    {
+        var first = _deferredCreates.Count;
+        _deferDepth++;
+        T result;
+        try
+        {
+            result = build();
+        }
+        finally
+        {
+            _deferDepth--;
+        }
+
+        if (_deferDepth == 0 && _building is null)
+        {
+            var created = _deferredCreates.GetRange(first, _deferredCreates.Count - first);
+            _deferredCreates.RemoveRange(first, _deferredCreates.Count - first);
+            foreach (var component in created)
+            {
+                if (!component.IsDestroyed)
+                {
+                    component.RunCreate();
+                }
+            }
+        }
+
+        return result;
     }
 
     internal void RequestDestroy(SceneObject sceneObject)

@@ -1,0 +1,6 @@
+using Velloran.Platform;
+
+/// <summary>The sample pooled item of <see cref="ItemSpawner"/>.</summary>
+public class Item : Behaviour
+{
+}

@@ -1,0 +1,28 @@
+using Velloran.Platform;
+using Velloran.Platform.UI;
+
+/// <summary>A page shown or hidden by its tab toggle.</summary>
+public class TabBase : Behaviour
+{
+    public CanvasGroup? groupTab;
+
+    public virtual void OnInit()
+    {
+    }
+
+    public virtual void OnShowTab()
+    {
+        if (groupTab is not null)
+        {
+            FrameWorkUtility.SetActive(groupTab, true);
+        }
+    }
+
+    public virtual void OnHideTab()
+    {
+        if (groupTab is not null)
+        {
+            FrameWorkUtility.SetActive(groupTab, false);
+        }
+    }
+}

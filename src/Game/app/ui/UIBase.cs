@@ -1,0 +1,53 @@
+using Velloran.Platform;
+using Velloran.Platform.UI;
+
+/// <summary>
+/// Base of every screen and popup. Showing and hiding change the view's canvas group (opacity and
+/// input), never the object's activity, so a hidden view keeps updating.
+/// </summary>
+public abstract class UIBase : Behaviour
+{
+    protected bool _isShowing;
+
+    protected CanvasGroup _canvasGroup = null!;
+
+    protected UIManager _uiManager = null!;
+
+    public EUILayer _uiLayer;
+
+    public CanvasGroup CanvasGroup => _canvasGroup;
+
+    public UIManager UIManager => _uiManager;
+
+    public bool IsShowing => _isShowing;
+
+    public virtual void OnInit(UIManager uiManager)
+    {
+        _canvasGroup = GetComponent<CanvasGroup>() ?? SceneObject.AddComponent<CanvasGroup>();
+        _uiManager = uiManager;
+        FrameWorkUtility.SetActive(_canvasGroup, false);
+        _isShowing = false;
+    }
+
+    public virtual void OnShow()
+    {
+        FrameWorkUtility.SetActive(_canvasGroup, true);
+        _isShowing = true;
+    }
+
+    public virtual void OnHide()
+    {
+        FrameWorkUtility.SetActive(_canvasGroup, false);
+        _isShowing = false;
+    }
+
+    public virtual void OnRelease()
+    {
+    }
+
+    public virtual bool OnBack() => false;
+
+    public virtual string GetName() => GetType().FullName!;
+
+    public virtual EUILayer GetLayer() => _uiLayer;
+}

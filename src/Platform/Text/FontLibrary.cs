@@ -1,0 +1,85 @@
+namespace Velloran.Platform.Text;
+
+/// <summary>
+/// The fonts labels can use, by name. Names resolve to "font/{name}.ttf" under the assets
+/// folder unless registered with a path; a name that cannot be found falls back to the
+/// default font, then to a system font, so measuring never fails.
+/// </summary>
+public sealed class FontLibrary
+{
+    /// <summary>Used when nothing else loads; present on the build machines.</summary>
+    public const string SystemFallbackPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
+
+    // Parsed fonts are immutable, so engines share them for the life of the process.
+    private static readonly Dictionary<string, TrueTypeFont> _parsed = new(StringComparer.Ordinal);
+
+    private readonly Dictionary<string, string> _paths = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, TrueTypeFont> _byName = new(StringComparer.Ordinal);
+    private readonly EngineLog? _log;
+
+    public FontLibrary(EngineLog? log = null)
+    {
+        _log = log;
+    }
+
+    /// <summary>The font a label uses when it names none.</summary>
+    public string DefaultFont { get; set; } = "Game";
+
+    /// <summary>The font a bold label uses when it names none.</summary>
+    public string DefaultBoldFont { get; set; } = "Game-Bold";
+
+    /// <summary>Points a font name at a file.</summary>
+    public void Register(string name, string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        _paths[name] = path;
+        _byName.Remove(name);
+    }
+
+    /// <summary>The font of this name (or the default when null), loading it on first use.</summary>
+    public TrueTypeFont Get(string? name, bool bold = false)
+    {
+        name ??= bold ? DefaultBoldFont : DefaultFont;
+        if (_byName.TryGetValue(name, out var font))
+        {
+            return font;
+        }
+
+        font = TryLoad(PathOf(name));
+        if (font is null)
+        {
+            var fallback = bold && name != DefaultBoldFont ? DefaultBoldFont : DefaultFont;
+            font = name != fallback ? Get(fallback) : null;
+            font ??= TryLoad(SystemFallbackPath)
+                ?? throw new FileNotFoundException($"No font '{name}' and no fallback font could be loaded.");
+            _log?.Warning($"Font '{name}' not found; using '{font.Name}'.");
+        }
+
+        _byName[name] = font;
+        return font;
+    }
+
+    private string? PathOf(string name) =>
+        _paths.TryGetValue(name, out var path) ? path : Drawing.AssetFolder.Resolve(Path.Combine("font", name + ".ttf"));
+
+    private static TrueTypeFont? TryLoad(string? path)
+    {
+        if (path is null || !File.Exists(path))
+        {
+            return null;
+        }
+
+        var full = Path.GetFullPath(path);
+        lock (_parsed)
+        {
+            if (!_parsed.TryGetValue(full, out var font))
+            {
+                font = TrueTypeFont.Load(full);
+                _parsed[full] = font;
+            }
+
+            return font;
+        }
+    }
+}

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Velloran.Platform.Drawing;
+
+namespace Velloran.Platform.UI;
+
+/// <summary>
+/// What a graphic needs to draw itself: the list, the opacity and tint handed down the tree,
+/// the visual scale of pressed controls above it and the clip rectangle in force.
+/// </summary>
+public readonly struct UiPaint
+{
+    public UiPaint(DrawList list, float alpha, Rgba tint, Vector2 scale, Vector2 offset, RectF clip)
+    {
+        List = list;
+        Alpha = alpha;
+        Tint = tint;
+        Scale = scale;
+        Offset = offset;
+        Clip = clip;
+    }
+
+    public DrawList List { get; }
+
+    /// <summary>Product of the canvas groups' alphas above.</summary>
+    public float Alpha { get; }
+
+    /// <summary>Colour multiplier of pressed or disabled controls above.</summary>
+    public Rgba Tint { get; }
+
+    /// <summary>Visual-only scale (a pressed button shrinking), applied after layout.</summary>
+    public Vector2 Scale { get; }
+
+    public Vector2 Offset { get; }
+
+    /// <summary>Nothing outside this rectangle shows; graphics wholly outside it emit nothing.</summary>
+    public RectF Clip { get; }
+
+    /// <summary>A layout rectangle as it is drawn.</summary>
+    public RectF Apply(RectF rect) =>
+        new(rect.X * Scale.X + Offset.X, rect.Y * Scale.Y + Offset.Y, rect.Width * Scale.X, rect.Height * Scale.Y);
+
+    public Vector2 Apply(Vector2 point) => point * Scale + Offset;
+
+    /// <summary>A colour with the tint and opacity applied.</summary>
+    public Rgba Color(Rgba color) =>
+        new(color.R * Tint.R, color.G * Tint.G, color.B * Tint.B, color.A * Tint.A * Alpha);
+
+    /// <summary>The same paint with a further visual scale about <paramref name="center"/> (in layout units) and tint.</summary>
+    public UiPaint With(Vector2 center, Vector2 scale, Rgba tint, float alpha) =>
+        new(
+            List,
+            Alpha * alpha,
+            new Rgba(Tint.R * tint.R, Tint.G * tint.G, Tint.B * tint.B, Tint.A * tint.A),
+            Scale * scale,
+            center * (Vector2.One - scale) * Scale + Offset,
+            Clip);
+
+    public UiPaint WithClip(RectF clip) => new(List, Alpha, Tint, Scale, Offset, clip);
+
+    public UiPaint WithAlpha(float alpha) => new(List, Alpha * alpha, Tint, Scale, Offset, Clip);
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Velloran.Platform.Drawing;
+using Velloran.Platform.Input;
+using Velloran.Platform.Text;
+
+namespace Velloran.Platform.UI;
+
+/// <summary>
+/// The UI of an engine: lays out, draws and hit tests the loaded scenes on a reference
+/// canvas (1080 x 1920, y down) and turns host pointer input into pointer events, once per
+/// frame at the start. Draw order is sibling order; hits are tested from the top down.
+/// </summary>
+public sealed partial class UiSystem : IEngineSystem, IInputHandler
+{
+    private readonly Engine _engine;
+
+    internal UiSystem(Engine engine)
+    {
+        _engine = engine;
+        Fonts = new FontLibrary(engine.Log);
+        Toast = new ToastOverlay(this);
+    }
+
+    /// <summary>The reference canvas the UI is laid out on; hosts scale it to the window with letterboxing.</summary>
+    public Vector2 CanvasSize { get; } = new(1080f, 1920f);
+
+    public FontLibrary Fonts { get; }
+
+    /// <summary>The message overlay drawn above everything.</summary>
+    public ToastOverlay Toast { get; }
+
+    /// <summary>When false, a second pointer is ignored while one is down.</summary>
+    public bool MultiTouchEnabled { get; set; }
+
+    /// <summary>Canvas units a pressed pointer moves before a drag begins.</summary>
+    public float DragThreshold { get; set; } = 10f;
+
+    /// <summary>Bumped by every layout change; rectangles use it to skip checks on quiet frames.</summary>
+    internal int LayoutEpoch { get; private set; }
+
+    internal void InvalidateLayout() => LayoutEpoch++;
+
+    void IEngineSystem.OnAfterRoutines() => Toast.Update(_engine.Clock.UnscaledDeltaTime);
+
+    private static RectF CanvasRect(Vector2 size) => new(0f, 0f, size.X, size.Y);
+
+    /// <summary>The parts of an object the UI walk looks at, found in one pass over its components.</summary>
+    private readonly struct NodeParts
+    {
+        public NodeParts(SceneObject sceneObject)
+        {
+            var components = sceneObject.ComponentList;
+            for (var i = 0; i < components.Count; i++)
+            {
+                switch (components[i])
+                {
+                    case { IsDestroyed: true }:
+                        break;
+                    case UiRect rect:
+                        Rect ??= rect;
+                        break;
+                    case CanvasGroup group:
+                        Group ??= group;
+                        break;
+                    case RectMask mask when mask.Enabled:
+                        Mask = true;
+                        break;
+                    case LayoutGroup layout when layout.Enabled:
+                        Layout ??= layout;
+                        break;
+                    case Selectable selectable when selectable.Enabled:
+                        Selectable ??= selectable;
+                        break;
+                }
+            }
+        }
+
+        public UiRect? Rect { get; }
+
+        public CanvasGroup? Group { get; }
+
+        public bool Mask { get; }
+
+        public LayoutGroup? Layout { get; }
+
+        public Selectable? Selectable { get; }
+    }
+}

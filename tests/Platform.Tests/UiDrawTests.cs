@@ -1,0 +1,164 @@
+using System.Numerics;
+using Velloran.Platform.Drawing;
+using Velloran.Platform.UI;
+using Velloran.Tests.Support;
+
+namespace Velloran.Platform.Tests;
+
+public class UiDrawTests
+{
+    private sealed class Backdrop : Behaviour, IDrawable
+    {
+        public void Draw(DrawList list) => list.Rect(new RectF(0f, 0f, 1080f, 1920f), Rgba.Black);
+    }
+
+    private static DrawCommand[] Commands(GameTestHost game) => game.Engine.DrawList.Commands.ToArray();
+
+    /// <summary>A 800 x 400 grid list at the top of the canvas, tiles of 100 in 8 columns.</summary>
+    private static ScrollView TileList(int tiles)
+    {
+        var frame = SceneObject.CreateWith<UiRect>("List").Place(new Vector2(0.5f, 0f), new Vector2(800f, 400f), new Vector2(0f, 100f));
+        var scroll = UiFactory.ScrollView("Scroll", frame.SceneObject);
+        var grid = scroll.Content!.SceneObject.AddComponent<GridLayout>();
+        grid.CellSize = new Vector2(100f);
+        grid.FitHeight = true;
+        for (var i = 0; i < tiles; i++)
+        {
+            var tile = SceneObject.CreateWith<Image>("Tile" + i, scroll.Content.SceneObject);
+            tile.Texture = "characters/Acorn_Knight";
+            UiFactory.Label("Name", tile.SceneObject, "Tile " + i, 20f);
+        }
+
+        return scroll;
+    }
+
+    [Theory]
+    [InlineData(50)]
+    [InlineData(850)]
+    public void A_scroll_view_draws_only_the_children_inside_its_viewport(int tiles)
+    {
+        using var game = new GameTestHost();
+        game.Boot(_ => TileList(tiles));
+        game.Find<ScrollView>("List/Scroll").VerticalNormalizedPosition = 0.5f;
+        game.Frames(1);
+
+        var commands = Commands(game);
+        var viewport = game.Rect("List/Scroll/Viewport");
+        var textures = commands.Where(c => c.Kind == DrawKind.Texture).ToList();
+        // Four rows of eight show, plus the rows cut by the top and bottom edges.
+        Assert.InRange(textures.Count, 32, 48);
+        Assert.All(textures, t => Assert.True(t.Rect.Overlaps(viewport)));
+        Assert.Equal(tiles - textures.Count, game.Engine.Ui.CulledObjectCount);
+        Assert.Equal(commands.Count(c => c.Kind == DrawKind.PushClip), commands.Count(c => c.Kind == DrawKind.PopClip));
+        Assert.Equal(viewport, commands.Single(c => c.Kind == DrawKind.PushClip).Rect);
+    }
+
+    [Fact]
+    public void Alpha_multiplies_down_the_tree_and_order_follows_siblings_with_drawables_in_place()
+    {
+        using var game = new GameTestHost();
+        game.Boot(_ =>
+        {
+            SceneObject.Create("Backdrop").AddComponent<Backdrop>();
+            var outer = UiFactory.Panel("Outer");
+            outer.SceneObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
+            var inner = UiFactory.Panel("Inner", outer.SceneObject);
+            inner.SceneObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
+            UiFactory.Image("First", inner.SceneObject, new Rgba(1f, 0f, 0f, 0.8f), new Vector2(10f));
+            UiFactory.Image("Second", inner.SceneObject, new Rgba(0f, 1f, 0f), new Vector2(20f));
+        });
+
+        var commands = Commands(game);
+        Assert.Equal(new[] { 1080f, 10f, 20f }, commands.Select(c => c.Rect.Width));
+        Assert.Equal(0.2f, commands[1].Color.A, 5);
+        Assert.Equal(0.25f, commands[2].Color.A, 5);
+
+        game.Find("Outer/Inner/Second").SetAsFirstSibling();
+        game.Find("Backdrop").SetAsLastSibling();
+        game.Frames(1);
+        Assert.Equal(new[] { 20f, 10f, 1080f }, Commands(game).Select(c => c.Rect.Width));
+    }
+
+    [Fact]
+    public void Drawing_and_hit_testing_a_steady_frame_allocate_nothing()
+    {
+        using var game = new GameTestHost();
+        Label? score = null;
+        game.Boot(_ =>
+        {
+            var background = UiFactory.Image("Background", null, Rgba.White, Vector2.Zero);
+            background.Rect.Stretch();
+            background.GradientBottom = Rgba.Black;
+            TileList(850);
+            score = UiFactory.Label("Score", null, "<color=green>0</color> points");
+            UiFactory.Button("Play", null, "Play", Rgba.Hex("#ffbe0b"), new Vector2(500f, 160f));
+            var confetti = SceneObject.CreateWith<UiConfetti>("Confetti");
+            confetti.Play();
+        });
+        Toast.Show("No internet connection!", 30f);
+        game.Frames(3);
+
+        // Measured around the UI's own per-frame work; behaviour callbacks belong to the engine core.
+        var ui = game.Engine.Ui;
+        var list = game.Engine.DrawList;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+        {
+            score!.SetNumber(42);
+            ui.BuildDrawList(list);
+            ui.DrawOverlays(list);
+            ui.HitTest(new Vector2(540f, 300f + i));
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void A_toast_shows_above_everything_and_fades_out_on_unscaled_time()
+    {
+        using var game = new GameTestHost();
+        game.Boot(_ => UiFactory.Image("Screen", null, Rgba.White, new Vector2(1080f, 1920f)));
+        game.Engine.Clock.TimeScale = 0f;
+
+        Toast.Show("Ads not ready yet!", 1.5f);
+        game.Advance(0.5f, ClockKind.Unscaled);
+        var commands = Commands(game);
+        var pill = commands[^2];
+        var text = commands[^1];
+        Assert.Equal(DrawKind.Rect, pill.Kind);
+        Assert.True(pill.CornerRadius > 0f && pill.HasShadow);
+        Assert.Equal("Ads not ready yet!", text.Text);
+        Assert.Equal(Rgba.White, text.Color);
+        Assert.True(pill.Rect.Bottom > 1500f && pill.Rect.Contains(text.Rect.Position + new Vector2(1f)));
+
+        game.Advance(0.8f, ClockKind.Unscaled);
+        Assert.InRange(Commands(game)[^1].Color.A, 0.01f, 0.99f);
+        game.Advance(0.3f, ClockKind.Unscaled);
+        Assert.Null(game.Engine.Ui.Toast.Text);
+        Assert.Single(Commands(game));
+    }
+
+    [Fact]
+    public void Confetti_bursts_and_falls_on_unscaled_time_then_stops()
+    {
+        using var game = new GameTestHost();
+        UiConfetti? confetti = null;
+        game.Boot(_ => confetti = SceneObject.CreateWith<UiConfetti>("Confetti"));
+        game.Engine.Clock.TimeScale = 0f;
+
+        confetti!.Play();
+        game.Advance(0.3f, ClockKind.Unscaled);
+        var early = Commands(game).Where(c => c.Kind == DrawKind.Rect).ToList();
+        Assert.True(early.Count > 40);
+        Assert.True(early.Select(c => c.Color).Distinct().Count() >= 6);
+        Assert.Contains(early, c => c.Rect.Center.Y < 900f);
+
+        game.Advance(1.5f, ClockKind.Unscaled);
+        var late = Commands(game).Where(c => c.Kind == DrawKind.Rect).ToList();
+        Assert.True(late.Average(c => c.Rect.Center.Y) > early.Average(c => c.Rect.Center.Y));
+
+        game.Advance(1.5f, ClockKind.Unscaled);
+        Assert.False(confetti.IsPlaying);
+        Assert.Empty(Commands(game));
+    }
+}
