@@ -22,16 +22,8 @@ internal sealed class DesktopHost
 
     public int Run()
     {
-        var engine = Engine.Boot(new EngineOptions
-        {
-            DataFolder = AppFolders.ResolveDataFolder(_options.DataDir),
-#if DEBUG
-            IsDebugBuild = true,
-#else
-            IsDebugBuild = false,
-#endif
-        });
-        engine.Log.Written += entry => Console.Error.WriteLine($"[{entry.Level}] {entry.Message}");
+        var script = GameBoot.LoadScript(_options);
+        var engine = GameBoot.CreateEngine(_options);
         engine.QuitRequested += () => _quitRequested = true;
         using var audio = new RaylibAudioBackend(engine.Log);
         engine.Audio.UseBackend(audio);
@@ -54,6 +46,7 @@ internal sealed class DesktopHost
                 if (!paused)
                 {
                     _input.Poll(engine, _renderer);
+                    script?.BeforeFrame(engine);
                     engine.Frame(Raylib.GetFrameTime());
                 }
 
@@ -67,8 +60,29 @@ internal sealed class DesktopHost
                     exitCode = Screenshot.Write(_options.ScreenshotPath, engine.Log) ? 0 : 1;
                 }
 
+                if (script?.PendingShot is { } shot)
+                {
+                    if (!Screenshot.Write(shot, engine.Log))
+                    {
+                        exitCode = 1;
+                    }
+
+                    script.ShotTaken();
+                }
+
                 Raylib.EndDrawing();
                 frames++;
+                if (script is { IsDone: true })
+                {
+                    exitCode = Math.Max(exitCode, GameBoot.Finish(script, engine));
+                    if (script.Failure is not null || script.QuitRequested)
+                    {
+                        break;
+                    }
+
+                    script = null;
+                }
+
                 if (last)
                 {
                     break;

@@ -13,6 +13,15 @@ public sealed class DesktopOptions
 
     public string? DataDir { get; private set; }
 
+    /// <summary>A script of steps to play (see <c>ScriptRunner</c>).</summary>
+    public string? ScriptPath { get; private set; }
+
+    /// <summary>Run without a window, on real time.</summary>
+    public bool Headless { get; private set; }
+
+    /// <summary>Report the network as unreachable.</summary>
+    public bool Offline { get; private set; }
+
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
         var options = new DesktopOptions();
@@ -35,6 +44,15 @@ public sealed class DesktopOptions
                 case "--data-dir":
                     options.DataDir = Value(args, ref i);
                     break;
+                case "--script":
+                    options.ScriptPath = Path.GetFullPath(Value(args, ref i));
+                    break;
+                case "--headless":
+                    options.Headless = true;
+                    break;
+                case "--offline":
+                    options.Offline = true;
+                    break;
                 case "--help":
                 case "-h":
                     throw new ArgumentException(Usage);
@@ -47,7 +65,7 @@ public sealed class DesktopOptions
     }
 
     public const string Usage =
-        "Usage: Velloran [--frames N] [--screenshot FILE.png] [--data-dir DIR]";
+        "Usage: Velloran [--frames N] [--screenshot FILE.png] [--data-dir DIR] [--script FILE] [--headless] [--offline]";
 
     private static string Value(IReadOnlyList<string> args, ref int i)
     {

@@ -4,6 +4,10 @@ DesktopOptions options;
 try
 {
     options = DesktopOptions.Parse(args);
+    if (options.ScriptPath is not null && !File.Exists(options.ScriptPath))
+    {
+        throw new ArgumentException($"No script at '{options.ScriptPath}'.");
+    }
 }
 catch (ArgumentException ex)
 {
@@ -11,4 +15,12 @@ catch (ArgumentException ex)
     return 2;
 }
 
-return new DesktopHost(options).Run();
+try
+{
+    return options.Headless ? new HeadlessRun(options).Run() : new DesktopHost(options).Run();
+}
+catch (FormatException ex)
+{
+    Console.Error.WriteLine(ex.Message);
+    return 2;
+}

@@ -211,7 +211,7 @@ public sealed class SceneDirector
             if (operation.FramesLoaded < AsyncLoadFrames)
             {
                 operation.FramesLoaded++;
-                operation.Progress = 0.9f * operation.FramesLoaded / AsyncLoadFrames;
+                operation.Progress = operation.FramesLoaded == AsyncLoadFrames ? 0.9f : 0.9f * operation.FramesLoaded / AsyncLoadFrames;
                 continue;
             }
 

@@ -1,0 +1,67 @@
+using System.Diagnostics;
+using Velloran.Platform;
+
+namespace Velloran.Desktop;
+
+/// <summary>The game with no window and no sound, on real time at 60 frames per second.</summary>
+internal sealed class HeadlessRun
+{
+    private const double FrameSeconds = 1.0 / 60.0;
+    private readonly DesktopOptions _options;
+
+    public HeadlessRun(DesktopOptions options)
+    {
+        _options = options;
+    }
+
+    public int Run()
+    {
+        var script = GameBoot.LoadScript(_options);
+        var engine = GameBoot.CreateEngine(_options);
+        var quit = false;
+        engine.QuitRequested += () => quit = true;
+        GameSetup.Start(engine);
+
+        var exitCode = 0;
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalSeconds;
+        try
+        {
+            for (var frames = 0; !quit && (_options.Frames == 0 || frames < _options.Frames); frames++)
+            {
+                script?.BeforeFrame(engine);
+                var now = clock.Elapsed.TotalSeconds;
+                engine.Frame((float)(now - last));
+                last = now;
+                if (script?.PendingShot is { } shot)
+                {
+                    engine.Log.Info($"Screenshot '{shot}' skipped: there is no window with --headless.");
+                    script.ShotTaken();
+                }
+
+                if (script is { IsDone: true })
+                {
+                    exitCode = GameBoot.Finish(script, engine);
+                    if (script.Failure is not null || script.QuitRequested)
+                    {
+                        break;
+                    }
+
+                    script = null;
+                }
+
+                var spare = FrameSeconds - (clock.Elapsed.TotalSeconds - now);
+                if (spare > 0)
+                {
+                    Thread.Sleep(TimeSpan.FromSeconds(spare));
+                }
+            }
+        }
+        finally
+        {
+            engine.Quit();
+        }
+
+        return exitCode;
+    }
+}

@@ -1,0 +1,90 @@
+using System.Text.Json;
+using Velloran.Platform;
+using Velloran.Platform.Hosting;
+using Velloran.Platform.UI;
+using Velloran.Tests.Support;
+
+namespace Velloran.Game.Tests;
+
+public class ScriptRunnerTests
+{
+    [Theory]
+    [InlineData("wait soon", "line 1")]
+    [InlineData("frames 2.5", "whole number")]
+    [InlineData("# comment\n\nkey escape", "line 3")]
+    [InlineData("click", "object path")]
+    [InlineData("jump Canvas", "unknown step 'jump'")]
+    public void Bad_scripts_name_the_line_and_the_problem(string script, string expected)
+    {
+        var error = Assert.Throws<FormatException>(() => ScriptRunner.Parse(script, "/tmp"));
+        Assert.Contains(expected, error.Message);
+    }
+
+    private static (GameTestHost Game, List<string> Clicks) Boot()
+    {
+        var clicks = new List<string>();
+        var game = new GameTestHost().Boot(_ =>
+        {
+            var canvas = UiFactory.Panel("Canvas").SceneObject;
+            UiFactory.Button("Play", canvas, "Play", Theme.Blue, new(400f, 200f)).OnClick.AddListener(() => clicks.Add("Play"));
+            var hidden = UiFactory.Panel("Hidden", canvas).SceneObject;
+            FrameWorkUtility.SetActive(hidden.AddComponent<CanvasGroup>(), false);
+            UiFactory.Button("Secret", hidden, "Secret", Theme.Red, new(400f, 200f));
+            var off = UiFactory.Button("Off", canvas, "Off", Theme.Grey, new(400f, 200f));
+            off.GetComponent<UiRect>()!.AnchoredPosition = new(0f, 500f);
+            off.Interactable = false;
+            var covered = UiFactory.Button("Covered", canvas, "Covered", Theme.Grey, new(400f, 200f));
+            covered.GetComponent<UiRect>()!.AnchoredPosition = new(0f, -500f);
+            UiFactory.Image("Cover", canvas, Theme.Card, new(600f, 300f)).Rect.AnchoredPosition = new(0f, -500f);
+        });
+        return (game, clicks);
+    }
+
+    private static ScriptRunner Play(GameTestHost game, string script, int frames = 10)
+    {
+        var runner = ScriptRunner.Parse(script, Path.GetTempPath());
+        for (var i = 0; i < frames && !runner.IsDone; i++)
+        {
+            runner.BeforeFrame(game.Engine);
+            game.Frames(1);
+        }
+
+        return runner;
+    }
+
+    [Theory]
+    [InlineData("Canvas/Nope", "no object at that path")]
+    [InlineData("Canvas/Hidden/Secret", "hidden")]
+    [InlineData("Canvas/Off", "not interactable")]
+    [InlineData("Canvas/Covered", "does not take the click")]
+    public void A_click_that_a_player_could_not_make_fails_the_script(string path, string why)
+    {
+        var (game, clicks) = Boot();
+        using var _ = game;
+        var runner = Play(game, $"click {path}\nclick Canvas/Play");
+        Assert.True(runner.IsDone);
+        Assert.Contains("line 1", runner.Failure);
+        Assert.Contains(why, runner.Failure);
+        Assert.Empty(clicks);
+    }
+
+    [Fact]
+    public void Steps_run_in_order_and_the_dump_lists_what_a_player_sees()
+    {
+        var (game, clicks) = Boot();
+        using var _ = game;
+        using var folder = new TempFolder();
+        var dump = folder.File("ui.json");
+        var runner = Play(game, $"click Canvas/Play\nframes 2\nclick Canvas/Play\ndump {dump}\nquit");
+        Assert.Null(runner.Failure);
+        Assert.True(runner.QuitRequested);
+        Assert.Equal(new[] { "Play", "Play" }, clicks);
+
+        using var document = JsonDocument.Parse(File.ReadAllText(dump));
+        var entries = document.RootElement.EnumerateArray().ToDictionary(e => e.GetProperty("path").GetString()!);
+        Assert.Equal("Play", entries["Canvas/Play/Label"].GetProperty("text").GetString());
+        Assert.True(entries["Canvas/Play"].GetProperty("input").GetBoolean());
+        Assert.Equal(0, entries["Canvas/Hidden/Secret"].GetProperty("alpha").GetDouble());
+        Assert.False(entries["Canvas/Hidden/Secret"].GetProperty("input").GetBoolean());
+    }
+}
