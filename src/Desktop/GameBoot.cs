@@ -11,6 +11,7 @@ internal static class GameBoot
         var engine = Engine.Boot(new EngineOptions
         {
             DataFolder = AppFolders.ResolveDataFolder(options.DataDir),
+            Offline = options.Offline,
 #if DEBUG
             IsDebugBuild = true,
 #else

@@ -45,6 +45,9 @@ public sealed class Engine
         Audio = new AudioSystem(this);
         AddSystem(Audio);
         Resources = new ResourceRegistry();
+        Network = new MachineNetworkStatus(() => Clock.RealTimePrecise) { ForceOffline = options.Offline };
+        Gallery = new FileGallery(AppFolders.ResolveAlbumFolder(options.AlbumFolder), Dispatcher);
+        Phone = new PhoneBridge(Log);
     }
 
     /// <summary>The running engine.</summary>
@@ -84,6 +87,15 @@ public sealed class Engine
     public ResourceRegistry Resources { get; }
 
     public string DataFolder { get; }
+
+    /// <summary>The network's reachability; the machine's interfaces unless a host swaps it.</summary>
+    public INetworkStatus Network { get; set; }
+
+    /// <summary>The picture gallery; the album folder on disk unless a host swaps it.</summary>
+    public IGallery Gallery { get; set; }
+
+    /// <summary>The phone's system calls (settings pages, vibrator).</summary>
+    public IPhoneBridge Phone { get; set; }
 
     /// <summary>Frames per second the host aims for; -1 lets the host choose.</summary>
     public int TargetFrameRate { get; set; } = -1;

@@ -16,6 +16,12 @@ public sealed class EngineOptions
         = true;
 #endif
 
+    /// <summary>Report the network as unreachable whatever the machine's interfaces say.</summary>
+    public bool Offline { get; init; }
+
+    /// <summary>The gallery album; $XDG_PICTURES_DIR/Velloran when not set.</summary>
+    public string? AlbumFolder { get; init; }
+
     /// <summary>Fixed-step cap: at most this many fixed steps run in one frame.</summary>
     public int MaxFixedStepsPerFrame { get; init; } = 8;
 }

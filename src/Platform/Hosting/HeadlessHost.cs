@@ -25,7 +25,26 @@ public sealed class HeadlessHost : IDisposable
             IsDebugBuild = isDebugBuild,
         });
         Engine.QuitRequested += Quit;
+
+        // Devices that do not depend on the machine: online, and an album inside the data folder.
+        Network = new ScriptedNetworkStatus();
+        Engine.Network = Network;
+        Gallery = new ScriptedGallery(Path.Combine(DataFolder, AlbumFolderName), Engine.Dispatcher);
+        Engine.Gallery = Gallery;
+        Phone = new PhoneBridge(Engine.Log);
+        Engine.Phone = Phone;
     }
+
+    public const string AlbumFolderName = "Pictures";
+
+    /// <summary>The network the engine sees; online until a test says otherwise.</summary>
+    public ScriptedNetworkStatus Network { get; }
+
+    /// <summary>The gallery the engine saves pictures into, under the data folder.</summary>
+    public ScriptedGallery Gallery { get; }
+
+    /// <summary>The phone bridge the engine calls, which records every call.</summary>
+    public PhoneBridge Phone { get; }
 
     public Engine Engine { get; }
 

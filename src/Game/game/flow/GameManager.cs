@@ -1,0 +1,131 @@
+using Framework;
+using Velloran.Platform;
+
+namespace Velloran;
+
+/// <summary>
+/// Ties the home screen, the three quiz controllers and the result screen together: starts a
+/// quiz of the chosen mode, replays it, quits it and goes back home, and owns the music channel.
+/// </summary>
+public class GameManager : MonoSingleton<GameManager>
+{
+    public CharacterConfigSO? _characterConfigSO;
+    public SoundQuizController? _soundQuizController;
+    public ImageQuizController? _imageQuizController;
+    public NameQuizController? _nameQuizController;
+
+    private EQuizType _currentQuizType = EQuizType.None;
+    private UserData? _userData;
+    private AudioChannel<EMusic>? _musicChannel;
+
+    /// <summary>The mode of the quiz under way, or on the result screen; None at home.</summary>
+    public EQuizType CurrentQuizType => _currentQuizType;
+
+    /// <summary>The player's record, taken when the game starts.</summary>
+    public UserData? UserData => _userData;
+
+    protected override void OnStart() => MainLoop.Run(StartGame, nameof(GameManager));
+
+    public void StartQuiz(EQuizType type)
+    {
+        _musicChannel?.SetVolume(0f);
+        _currentQuizType = type;
+        switch (type)
+        {
+            case EQuizType.Sound:
+                _soundQuizController?.StartNewQuiz();
+                break;
+            case EQuizType.Image:
+                _imageQuizController?.StartNewQuiz();
+                break;
+            case EQuizType.Name:
+                _nameQuizController?.StartNewQuiz();
+                break;
+        }
+    }
+
+    public void QuitCurrentQuiz()
+    {
+        switch (_currentQuizType)
+        {
+            case EQuizType.Sound:
+                _soundQuizController?.DoQuitQuiz();
+                break;
+            case EQuizType.Image:
+                _imageQuizController?.DoQuitQuiz();
+                break;
+            case EQuizType.Name:
+                _nameQuizController?.DoQuitQuiz();
+                break;
+        }
+
+        BackToHome();
+    }
+
+    public void BackToHome()
+    {
+        _musicChannel?.SetVolume(1f);
+        UIManager.Instance.ShowScreen<HomeScreen>();
+        _currentQuizType = EQuizType.None;
+    }
+
+    /// <summary>Starts the same mode again; the music stays silent.</summary>
+    public void ReplayCurrentQuiz()
+    {
+        switch (_currentQuizType)
+        {
+            case EQuizType.Sound:
+                _soundQuizController?.StartNewQuiz();
+                break;
+            case EQuizType.Image:
+                _imageQuizController?.StartNewQuiz();
+                break;
+            case EQuizType.Name:
+                _nameQuizController?.StartNewQuiz();
+                break;
+        }
+    }
+
+    public void ShowCharacterInfo(string characterName)
+    {
+        var record = _characterConfigSO?.GetCharacterConfig(characterName);
+        if (record is not null)
+        {
+            UIManager.Instance.ShowPopup<CharacterInfoPopup>()?.LoadCharacterConfig(record);
+        }
+    }
+
+    private void OnSoundQuizButtonClicked() => StartQuiz(EQuizType.Sound);
+
+    private void OnNameQuizButtonClicked() => StartQuiz(EQuizType.Name);
+
+    private void OnImageQuizButtonClicked() => StartQuiz(EQuizType.Image);
+
+    // Waits a frame so every view and controller of the scene has been created first.
+    private async Task StartGame()
+    {
+        await MainLoop.NextFrame();
+        _musicChannel = AudioManager.Instance.PlayMusic(EMusic.BGM, 1f);
+        _userData = DataManager.Instance.GetData<UserData>();
+
+        _soundQuizController?.Init();
+        _imageQuizController?.Init();
+        _nameQuizController?.Init();
+
+        var ui = UIManager.Instance;
+        var home = ui.GetScreen<HomeScreen>()!;
+        home.LoadCharacterInfoItems(_characterConfigSO?.Datas.ToArray() ?? []);
+
+        home.SoundQuizButtonClicked += OnSoundQuizButtonClicked;
+        home.NameQuizButtonClicked += OnNameQuizButtonClicked;
+        home.ImageQuizButtonClicked += OnImageQuizButtonClicked;
+        home.CharacterInfoItemClicked += ShowCharacterInfo;
+        ui.GetPopup<DifficultySelectPopup>()!.QuitButtonClicked += QuitCurrentQuiz;
+        ui.GetPopup<ConfirmQuitPopup>()!.OnConfirmQuit += QuitCurrentQuiz;
+        var result = ui.GetScreen<ResultScreen>()!;
+        result.ReplayButtonClicked += ReplayCurrentQuiz;
+        result.HomeButtonClicked += BackToHome;
+
+        ui.ShowPopup<IntroPopup>();
+    }
+}

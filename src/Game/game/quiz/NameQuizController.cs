@@ -1,0 +1,6 @@
+namespace Velloran;
+
+/// <summary>The name quiz: a name, four pictures.</summary>
+public class NameQuizController : QuizControllerBase<NameQuizScreen>
+{
+}

@@ -1,0 +1,9 @@
+namespace Velloran.Platform;
+
+/// <summary>How the device reaches the internet, as phones report it.</summary>
+public enum NetworkReachability
+{
+    NotReachable = 0,
+    ReachableViaCarrierDataNetwork = 1,
+    ReachableViaLocalAreaNetwork = 2,
+}

@@ -1,0 +1,45 @@
+namespace Velloran.Platform;
+
+/// <summary>
+/// The phone bridge where there is no phone: each request is recorded and logged, nothing else
+/// happens (the desktop has no Wi-Fi settings page to open and no vibrator).
+/// </summary>
+public sealed class PhoneBridge : IPhoneBridge
+{
+    public const string WifiSettingsText = "Phone: open Wi-Fi settings (android.settings.WIFI_SETTINGS)";
+
+    private readonly EngineLog _log;
+
+    public PhoneBridge(EngineLog log)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        _log = log;
+    }
+
+    public bool HasVibrator { get; set; }
+
+    /// <summary>Every request, e.g. "OpenWifiSettings", "Vibrate 50 -1 False".</summary>
+    public List<string> Calls { get; } = new();
+
+    /// <summary>When set, <see cref="OpenWifiSettings"/> fails with this error, as a missing settings activity would.</summary>
+    public Exception? WifiSettingsFailure { get; set; }
+
+    public void OpenWifiSettings()
+    {
+        Calls.Add("OpenWifiSettings");
+        _log.Info(WifiSettingsText);
+        if (WifiSettingsFailure is { } failure)
+        {
+            throw failure;
+        }
+    }
+
+    public void Vibrate(long milliseconds, int amplitude, bool cancelFirst)
+    {
+        Calls.Add($"Vibrate {milliseconds} {amplitude} {cancelFirst}");
+        _log.Info(VibrateText(milliseconds, amplitude) + (HasVibrator ? string.Empty : " (no vibrator)"));
+    }
+
+    public static string VibrateText(long milliseconds, int amplitude) =>
+        $"Phone: vibrate {milliseconds} ms, amplitude {(amplitude < 0 ? "default" : amplitude.ToString(System.Globalization.CultureInfo.InvariantCulture))}";
+}

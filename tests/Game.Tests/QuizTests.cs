@@ -1,0 +1,326 @@
+using Pell.Rate;
+using Velloran.Platform;
+using Velloran.Tests.Support;
+
+namespace Velloran.Game.Tests;
+
+/// <summary>Paths and small steps on the quiz screens, shared by the quiz test classes.</summary>
+internal static class QuizSteps
+{
+    public static string Screen(EQuizType mode) => GameScenario.Screens + mode + "QuizScreen";
+
+    public static string Option(EQuizType mode, int number) => Screen(mode) + "/Question/Option" + number;
+
+    public static string Timer(EQuizType mode) => Screen(mode) + "/TopBar/TimerPill/Timer";
+
+    public static string Streak(EQuizType mode) => Screen(mode) + "/TopBar/StreakBadge/Streak";
+
+    public static string Counter(EQuizType mode) => Screen(mode) + "/TopBar/CounterPill/QuestionCount";
+
+    public static string Back(EQuizType mode) => Screen(mode) + "/TopBar/BackButton";
+
+    public static string Settings(EQuizType mode) => Screen(mode) + "/TopBar/SettingsButton";
+
+    public static string RemoveTwo(EQuizType mode) => Screen(mode) + "/Tools/RemoveTwoButton";
+
+    public static string AddTime(EQuizType mode) => Screen(mode) + "/Tools/AddTimeButton";
+
+    public const string SettingsClose = GameScenario.Popups + "SettingsPopup/Content/CloseButton";
+
+    public static ImageQuizController Image(this GameScenario scenario) =>
+        scenario.Find<ImageQuizController>("Managers/ImageQuizController");
+
+    public static SoundQuizController Sound(this GameScenario scenario) =>
+        scenario.Find<SoundQuizController>("Managers/SoundQuizController");
+
+    public static NameQuizController Name(this GameScenario scenario) =>
+        scenario.Find<NameQuizController>("Managers/NameQuizController");
+
+    /// <summary>The 1-based number of the option showing <paramref name="name"/> on the mode's screen.</summary>
+    public static int OptionNumberOf(this GameScenario scenario, EQuizType mode, string name)
+    {
+        for (var i = 1; i <= 4; i++)
+        {
+            if (scenario.Find<QuizOption>(Option(mode, i)).CharacterKey == name)
+            {
+                return i;
+            }
+        }
+
+        throw new InvalidOperationException($"No option shows '{name}'.");
+    }
+
+    public static int FirstWrongOptionNumber(this GameScenario scenario, EQuizType mode, string correct) =>
+        Enumerable.Range(1, 4).First(i => scenario.Find<QuizOption>(Option(mode, i)).CharacterKey != correct);
+
+    /// <summary>A catalogue of the first <paramref name="count"/> shipped characters.</summary>
+    public static CharacterConfigSO SmallCatalogue(int count)
+    {
+        var catalogue = new CharacterConfigSO();
+        catalogue.Datas.AddRange(CharacterConfigSO.LoadShipped(Engine.Current.Log).Datas.Take(count));
+        return catalogue;
+    }
+
+    public static IReadOnlyList<QuizRecordSaveData> Records => DataManager.Instance.GetData<UserData>()!.Data.QuizRecords;
+}
+
+public class QuizTests
+{
+    private const EQuizType Image = EQuizType.Image;
+
+    [Theory]
+    [InlineData(0, 16)]
+    [InlineData(1, 18)]
+    [InlineData(2, 20)]
+    public void The_chosen_difficulty_sets_the_question_count_and_starts_the_clock(int difficulty, int count)
+    {
+        using var scenario = GameScenario.BootToHome();
+        scenario.StartQuiz(Image);
+        Assert.Equal("02:00", scenario.Text(QuizSteps.Timer(Image)));
+        scenario.Advance(3f);
+        Assert.Equal("02:00", scenario.Text(QuizSteps.Timer(Image)));
+
+        scenario.Click(GameScenario.DifficultyButton(difficulty));
+        Assert.Equal("1/" + count, scenario.Text(QuizSteps.Counter(Image)));
+        Assert.Equal(count, scenario.Image().Questions.Count);
+        scenario.Advance(1.01f);
+        Assert.Equal("01:58", scenario.Text(QuizSteps.Timer(Image)));
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(3)]
+    [InlineData(int.MaxValue)]
+    public void Any_other_difficulty_value_means_eighteen_questions(int difficulty) =>
+        Assert.Equal(18, ImageQuizController.GetQuestionCount(difficulty));
+
+    [Fact]
+    public void Generated_questions_ask_each_character_once_with_four_different_names()
+    {
+        using var scenario = GameScenario.BootToHome();
+        scenario.StartQuiz(Image, difficulty: 2);
+        var names = scenario.Image()._characterConfigSO.Datas.Select(c => c.CharacterName).ToHashSet();
+        var questions = scenario.Image().Questions;
+        Assert.Equal(20, questions.Select(q => q.CorrectAnswer).Distinct().Count());
+        Assert.All(questions, q =>
+        {
+            Assert.Equal(4, q.Options.Distinct().Count());
+            Assert.Contains(q.CorrectAnswer, q.Options);
+            Assert.All(q.Options, o => Assert.Contains(o, names));
+        });
+    }
+
+    [Fact]
+    public void A_ten_character_catalogue_gives_ten_questions_out_of_twenty()
+    {
+        using var scenario = GameScenario.BootToHome();
+        scenario.Image()._characterConfigSO = QuizSteps.SmallCatalogue(10);
+        scenario.StartQuiz(Image, difficulty: 2);
+        var controller = scenario.Image();
+        Assert.Equal(10, controller.Questions.Count);
+        Assert.Equal(10, controller.Questions.Select(q => q.CorrectAnswer).Distinct().Count());
+
+        for (var i = 0; i < 10; i++)
+        {
+            Assert.Equal($"{i + 1}/20", scenario.Text(QuizSteps.Counter(Image)));
+            scenario.Click(QuizSteps.Option(Image, scenario.OptionNumberOf(Image, controller.Questions[i].CorrectAnswer)));
+            scenario.Advance(2f, ClockKind.Unscaled);
+        }
+
+        Assert.False(controller.IsPlaying);
+        Assert.Equal("10/20", scenario.Ui.GetScreen<ResultScreen>()!._resultTMP!.Text);
+        Assert.Equal((Image, 10), (QuizSteps.Records[0].QuizType, QuizSteps.Records[0].Streak));
+    }
+
+    [Fact]
+    public void Fewer_than_four_names_log_an_error_and_make_no_question_instead_of_drawing_forever()
+    {
+        using var scenario = GameScenario.BootToHome();
+        scenario.Image()._characterConfigSO = QuizSteps.SmallCatalogue(3);
+        scenario.StartQuiz(Image, difficulty: 0);
+        Assert.Empty(scenario.Image().Questions);
+        Assert.Contains(scenario.Game.LogLines(LogLevel.Error), l => l.StartsWith("GenerateQuestions:", StringComparison.Ordinal));
+
+        // The screen stays usable: a stray tap does nothing and the player can still leave.
+        scenario.Click(QuizSteps.Option(Image, 1));
+        scenario.Click(QuizSteps.Back(Image));
+        scenario.Click(GameScenario.ConfirmQuit + "/Panel/ConfirmButton");
+        Assert.True(scenario.IsShowing<HomeScreen>(GameScenario.Home));
+        Assert.DoesNotContain(scenario.Game.LogLines(LogLevel.Error), l => l.StartsWith("Exception in", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_quiz_ends_when_the_timer_reaches_one_second_and_saves_the_time_without_the_last_fraction()
+    {
+        using var scenario = GameScenario.BootToHome();
+        scenario.StartQuiz(Image, difficulty: 1);
+        scenario.Advance(118.9f);
+        Assert.True(scenario.Image().IsPlaying);
+        Assert.Equal("00:01", scenario.Text(QuizSteps.Timer(Image)));
+
+        scenario.Advance(0.2f);
+        Assert.False(scenario.Image().IsPlaying);
+        Assert.True(scenario.IsShowing<ResultScreen>(GameScenario.Result));
+        Assert.InRange(QuizSteps.Records.Single().TimePlay, 118.95f, 119.05f);
+    }
+
+    [Fact]
+    public void The_answer_pause_runs_on_unscaled_time_and_holds_the_clock()
+    {
+        using var scenario = GameScenario.BootToHome();
+        scenario.StartQuiz(Image, difficulty: 0);
+        var correct = scenario.Image().Questions[0].CorrectAnswer;
+        scenario.Click(QuizSteps.Option(Image, scenario.OptionNumberOf(Image, correct)));
+        var timer = scenario.Text(QuizSteps.Timer(Image));
+        Assert.Equal("1", scenario.Text(QuizSteps.Streak(Image)));
+
+        scenario.Engine.Clock.TimeScale = 0f;
+        scenario.Advance(1.9f, ClockKind.Unscaled);
+        Assert.Equal("1/16", scenario.Text(QuizSteps.Counter(Image)));
+        scenario.Advance(0.15f, ClockKind.Unscaled);
+        Assert.Equal("2/16", scenario.Text(QuizSteps.Counter(Image)));
+        Assert.Equal(timer, scenario.Text(QuizSteps.Timer(Image)));
+
+        // A wrong answer breaks the streak.
+        scenario.Engine.Clock.TimeScale = 1f;
+        scenario.Click(QuizSteps.Option(Image, scenario.FirstWrongOptionNumber(Image, scenario.Image().Questions[1].CorrectAnswer)));
+        Assert.Equal("0", scenario.Text(QuizSteps.Streak(Image)));
+        scenario.Advance(1.9f);
+        Assert.Equal(timer, scenario.Text(QuizSteps.Timer(Image)));
+    }
+
+    [Fact]
+    public void Quitting_during_the_answer_pause_counts_the_answer_for_pacing_and_rating_but_saves_nothing()
+    {
+        using var scenario = GameScenario.BootToHome();
+        scenario.StartQuiz(Image, difficulty: 0);
+        scenario.Click(QuizSteps.Option(Image, 1));
+        scenario.Click(QuizSteps.Back(Image));
+        Assert.True(scenario.IsShowing<ConfirmQuitPopup>(GameScenario.ConfirmQuit));
+        scenario.Click(GameScenario.ConfirmQuit + "/Panel/ConfirmButton");
+
+        Assert.Contains("======= COUNT INTER 1", scenario.Game.LogLines(LogLevel.Error));
+        Assert.Equal(2, scenario.Engine.Settings.GetInt(RateManager.DoneRateKey, 1));
+        scenario.Advance(3f, ClockKind.Unscaled);
+        Assert.False(scenario.Image().IsPlaying);
+        Assert.Equal(0, scenario.Image().CurrentQuestionIndex);
+        Assert.Single(scenario.Game.LogLines(LogLevel.Error), l => l.StartsWith("======= COUNT INTER", StringComparison.Ordinal));
+        Assert.True(scenario.IsShowing<HomeScreen>(GameScenario.Home));
+        Assert.False(scenario.IsShowing<ResultScreen>(GameScenario.Result));
+        Assert.Empty(QuizSteps.Records);
+    }
+
+    [Fact]
+    public void The_tools_remove_two_wrong_options_once_per_question_and_add_thirty_seconds_each_time()
+    {
+        using var scenario = GameScenario.BootToHome();
+        scenario.StartQuiz(Image, difficulty: 0);
+        var correct = scenario.Image().Questions[0].CorrectAnswer;
+
+        scenario.Click(QuizSteps.RemoveTwo(Image));
+        var states = Enumerable.Range(1, 4).Select(i => scenario.Find<QuizOption>(QuizSteps.Option(Image, i))).ToList();
+        var wrong = states.Where(o => o.CharacterKey != correct).ToList();
+        Assert.Equal(new[] { QuizOption.State.Disabled, QuizOption.State.Disabled, QuizOption.State.Normal }, wrong.Select(o => o.CurrentState));
+        Assert.Equal(QuizOption.State.Normal, states.Single(o => o.CharacterKey == correct).CurrentState);
+        Assert.False(scenario.Find(QuizSteps.RemoveTwo(Image)).ActiveSelf);
+
+        var before = scenario.Image().TimeLeft;
+        scenario.Click(QuizSteps.AddTime(Image));
+        scenario.Click(QuizSteps.AddTime(Image));
+        Assert.InRange(scenario.Image().TimeLeft - before, 59.9f, 60f);
+        Assert.Equal("02:59", scenario.Text(QuizSteps.Timer(Image)));
+
+        scenario.Click(QuizSteps.Option(Image, scenario.OptionNumberOf(Image, correct)));
+        scenario.Advance(2f, ClockKind.Unscaled);
+        Assert.True(scenario.Find(QuizSteps.RemoveTwo(Image)).ActiveSelf);
+        Assert.All(Enumerable.Range(1, 4), i => Assert.Equal(QuizOption.State.Normal, scenario.Find<QuizOption>(QuizSteps.Option(Image, i)).CurrentState));
+    }
+
+    [Fact]
+    public void A_remove_two_reward_arriving_after_the_answer_or_on_a_later_question_does_nothing()
+    {
+        using var scenario = GameScenario.BootToHome();
+        scenario.StartQuiz(Image, difficulty: 0);
+        var controller = scenario.Image();
+        var late = controller.MakeCutDownOptionsReward();
+        var wrong = scenario.FirstWrongOptionNumber(Image, controller.Questions[0].CorrectAnswer);
+        scenario.Click(QuizSteps.Option(Image, wrong));
+
+        late();
+        Assert.Equal(
+            Enumerable.Range(1, 4).Select(i => i == wrong ? QuizOption.State.Wrong : QuizOption.State.Normal),
+            Enumerable.Range(1, 4).Select(i => scenario.Find<QuizOption>(QuizSteps.Option(Image, i)).CurrentState));
+
+        scenario.Advance(2f, ClockKind.Unscaled);
+        late();
+        Assert.All(Enumerable.Range(1, 4), i => Assert.Equal(QuizOption.State.Normal, scenario.Find<QuizOption>(QuizSteps.Option(Image, i)).CurrentState));
+        Assert.True(scenario.Find(QuizSteps.RemoveTwo(Image)).ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_add_time_reward_arriving_after_the_quiz_ended_does_nothing_even_in_a_replay(bool timedOut)
+    {
+        using var scenario = GameScenario.BootToHome();
+        scenario.StartQuiz(Image, difficulty: 0);
+        var controller = scenario.Image();
+        var late = controller.MakeAddTimeReward();
+        if (timedOut)
+        {
+            scenario.Advance(119.1f);
+            Assert.True(scenario.IsShowing<ResultScreen>(GameScenario.Result));
+            late();
+            scenario.Click(GameScenario.Result + "/ReplayButton");
+        }
+        else
+        {
+            scenario.Click(QuizSteps.Back(Image));
+            scenario.Click(GameScenario.ConfirmQuit + "/Panel/ConfirmButton");
+            late();
+            scenario.StartQuiz(Image);
+        }
+
+        Assert.True(controller.IsPlaying);
+        late();
+        Assert.Equal(("02:00", QuizControllerBase<ImageQuizScreen>.QuizDuration), (scenario.Text(QuizSteps.Timer(Image)), controller.TimeLeft));
+    }
+
+    [Fact]
+    public void Closing_settings_before_a_difficulty_is_chosen_does_not_throw_or_start_the_clock()
+    {
+        using var scenario = GameScenario.BootToHome();
+        scenario.StartQuiz(Image);
+        scenario.Click(GameScenario.Difficulty + "/Panel/SettingsButton");
+        scenario.Click(QuizSteps.SettingsClose);
+        scenario.Advance(2f);
+
+        Assert.Equal("02:00", scenario.Text(QuizSteps.Timer(Image)));
+        Assert.DoesNotContain(scenario.Game.LogLines(LogLevel.Error), l => l.StartsWith("Exception in", StringComparison.Ordinal));
+
+        scenario.Click(GameScenario.DifficultyButton(0));
+        scenario.Advance(1.01f);
+        Assert.Equal("01:58", scenario.Text(QuizSteps.Timer(Image)));
+    }
+
+    [Fact]
+    public void Settings_and_the_quit_popup_hold_the_clock_until_they_close()
+    {
+        using var scenario = GameScenario.BootToHome();
+        scenario.StartQuiz(Image, difficulty: 0);
+        var controller = scenario.Image();
+        scenario.Click(QuizSteps.Settings(Image));
+        var held = controller.TimeLeft;
+        scenario.Advance(5f);
+        Assert.Equal(held, controller.TimeLeft);
+        scenario.Click(QuizSteps.SettingsClose);
+
+        scenario.Click(QuizSteps.Back(Image));
+        held = controller.TimeLeft;
+        scenario.Advance(5f);
+        Assert.Equal(held, controller.TimeLeft);
+        scenario.Click(GameScenario.ConfirmQuit + "/Panel/CancelButton");
+        scenario.Advance(1f);
+        Assert.InRange(held - controller.TimeLeft, 0.95f, 1.05f);
+    }
+}
