@@ -8,8 +8,6 @@ namespace Velloran.Game.Tests;
 
 public class GameFlowTests
 {
-    private const string NativePageWarning = "No instance of NativeFullScreen, a temporary one is created.";
-
     [Fact]
     public void Boot_fills_the_loading_bar_then_switches_scene_and_the_game_opens_the_intro()
     {
@@ -59,7 +57,7 @@ public class GameFlowTests
             Assert.False(s.IsShowing<HomeScreen>(GameScenario.Home));
 
             s.Click(GameScenario.IntroNext(page));
-            Assert.Equal(nativeRequestsAfter[page - 1], s.Game.LogLines(LogLevel.Warning).Count(l => l == NativePageWarning));
+            Assert.Equal(nativeRequestsAfter[page - 1], NativeFullScreen.Instance.RequestCount);
         }
 
         Assert.False(s.IsShowing<IntroPopup>(GameScenario.Intro));

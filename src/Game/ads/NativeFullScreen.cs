@@ -4,7 +4,8 @@
 /// </summary>
 public class NativeFullScreen : MonoSingleton<NativeFullScreen>
 {
-    public void ShowAds(Action action)
-    {
-    }
+    /// <summary>How many pages were asked for in this run.</summary>
+    public int RequestCount { get; private set; }
+
+    public void ShowAds(Action action) => RequestCount++;
 }

@@ -64,7 +64,7 @@ public static class MainLoop
 public sealed class MainLoopTasks
 {
     private readonly Engine _engine;
-    private readonly List<Action> _nextFrame = new();
+    private readonly List<(int Frame, Action Continuation)> _nextFrame = new();
     private readonly List<Action> _running = new();
     private readonly List<(ClockKind Clock, double Due, TaskCompletionSource Source)> _delays = new();
 
@@ -73,7 +73,9 @@ public sealed class MainLoopTasks
         _engine = engine;
     }
 
-    internal void AtNextFrame(Action continuation) => _nextFrame.Add(continuation);
+    // Stamped with the frame it was asked in, so an await made early in a frame (a start step)
+    // still waits for the next frame rather than this frame's task phase.
+    internal void AtNextFrame(Action continuation) => _nextFrame.Add((_engine.Clock.FrameCount, continuation));
 
     internal Task Delay(float seconds, ClockKind clock)
     {
@@ -98,8 +100,16 @@ public sealed class MainLoopTasks
         if (_nextFrame.Count > 0)
         {
             _running.Clear();
-            _running.AddRange(_nextFrame);
-            _nextFrame.Clear();
+            var frame = _engine.Clock.FrameCount;
+            for (var i = 0; i < _nextFrame.Count; i++)
+            {
+                if (_nextFrame[i].Frame < frame)
+                {
+                    _running.Add(_nextFrame[i].Continuation);
+                    _nextFrame.RemoveAt(i--);
+                }
+            }
+
             foreach (var continuation in _running)
             {
                 try

@@ -127,6 +127,7 @@ public static partial class GameSetup
 
         var managers = SceneObject.Create("Managers");
         var rate = SceneObject.Create("RateManager", managers).AddComponent<RateManager>();
+        SceneObject.Create("NativeFullScreen", managers).AddComponent<NativeFullScreen>();
         var ui = SceneObject.Create("UIManager", managers).AddComponent<UIManager>();
         ui._layerRectTransforms = layers;
         ui.rateManager = rate;
