@@ -5,24 +5,17 @@ using Velloran.Platform.UI;
 /// The advertising controller. No advert network is wired in yet, so it runs with its debug
 /// switch on: interstitial done actions and rewards run at once and nothing is shown.
 /// </summary>
-public class AdsManager : Behaviour
+public class AdsManager : PersistentManager<AdsManager>
 {
     public const string DoneAdsKey = "done_ads";
 
     /// <summary>Every n-th answered question asks for an interstitial.</summary>
     public const int DefaultLevelShowInter = 2;
 
-    public static AdsManager? instance;
-
     /// <summary>Mediation formats off: done actions and rewards run at once.</summary>
     public bool isDebug = true;
 
     private int _countShow;
-
-    static AdsManager()
-    {
-        Statics.OnReset(static () => instance = null);
-    }
 
     /// <summary>Asks for an interstitial at <paramref name="position"/>; <paramref name="actionDone"/> always runs.</summary>
     public void ShowAdUnit(Action actionDone, string position, bool needBreakAds = false, Action? hasAd = null, bool ignore_ads_interval = false)
@@ -74,16 +67,4 @@ public class AdsManager : Behaviour
     }
 
     public bool IsDone() => Settings.HasKey(DoneAdsKey);
-
-    protected override void OnCreate()
-    {
-        if (instance.Exists() && instance != this)
-        {
-            SceneObject.Destroy();
-            return;
-        }
-
-        instance = this;
-        Engine.Scenes.KeepAcrossLoads(SceneObject);
-    }
 }

@@ -33,21 +33,21 @@ public static class Easing
             case Ease.InCubic:
                 return t * t * t;
             case Ease.OutCubic:
-            {
-                var u = 1f - t;
-                return 1f - u * u * u;
-            }
-
-            case Ease.InOutCubic:
-            {
-                if (t < 0.5f)
                 {
-                    return 4f * t * t * t;
+                    var u = 1f - t;
+                    return 1f - u * u * u;
                 }
 
-                var u = 1f - t;
-                return 1f - 4f * u * u * u;
-            }
+            case Ease.InOutCubic:
+                {
+                    if (t < 0.5f)
+                    {
+                        return 4f * t * t * t;
+                    }
+
+                    var u = 1f - t;
+                    return 1f - 4f * u * u * u;
+                }
 
             case Ease.InSine:
                 return 1f - MathF.Cos(t * MathF.PI / 2f);
@@ -58,29 +58,29 @@ public static class Easing
             case Ease.InBack:
                 return t * t * ((overshoot + 1f) * t - overshoot);
             case Ease.OutBack:
-            {
-                var u = t - 1f;
-                return u * u * ((overshoot + 1f) * u + overshoot) + 1f;
-            }
-
-            case Ease.InOutBack:
-            {
-                var s = overshoot * 1.525f;
-                var u = t * 2f;
-                if (u < 1f)
                 {
-                    return 0.5f * (u * u * ((s + 1f) * u - s));
+                    var u = t - 1f;
+                    return u * u * ((overshoot + 1f) * u + overshoot) + 1f;
                 }
 
-                u -= 2f;
-                return 0.5f * (u * u * ((s + 1f) * u + s) + 2f);
-            }
+            case Ease.InOutBack:
+                {
+                    var s = overshoot * 1.525f;
+                    var u = t * 2f;
+                    if (u < 1f)
+                    {
+                        return 0.5f * (u * u * ((s + 1f) * u - s));
+                    }
+
+                    u -= 2f;
+                    return 0.5f * (u * u * ((s + 1f) * u + s) + 2f);
+                }
 
             case Ease.InElastic:
-            {
-                var u = t - 1f;
-                return -MathF.Pow(2f, 10f * u) * MathF.Sin((u - ElasticPeriod / 4f) * (2f * MathF.PI) / ElasticPeriod);
-            }
+                {
+                    var u = t - 1f;
+                    return -MathF.Pow(2f, 10f * u) * MathF.Sin((u - ElasticPeriod / 4f) * (2f * MathF.PI) / ElasticPeriod);
+                }
 
             case Ease.OutElastic:
                 return MathF.Pow(2f, -10f * t) * MathF.Sin((t - ElasticPeriod / 4f) * (2f * MathF.PI) / ElasticPeriod) + 1f;

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Framework.Attributes;
-using Velloran.Platform.Drawing;
 using Velloran.Platform;
+using Velloran.Platform.Drawing;
 
 namespace Velloran;
 

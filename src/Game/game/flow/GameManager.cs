@@ -30,35 +30,12 @@ public class GameManager : MonoSingleton<GameManager>
     {
         _musicChannel?.SetVolume(0f);
         _currentQuizType = type;
-        switch (type)
-        {
-            case EQuizType.Sound:
-                _soundQuizController?.StartNewQuiz();
-                break;
-            case EQuizType.Image:
-                _imageQuizController?.StartNewQuiz();
-                break;
-            case EQuizType.Name:
-                _nameQuizController?.StartNewQuiz();
-                break;
-        }
+        ControllerOf(type)?.StartNewQuiz();
     }
 
     public void QuitCurrentQuiz()
     {
-        switch (_currentQuizType)
-        {
-            case EQuizType.Sound:
-                _soundQuizController?.DoQuitQuiz();
-                break;
-            case EQuizType.Image:
-                _imageQuizController?.DoQuitQuiz();
-                break;
-            case EQuizType.Name:
-                _nameQuizController?.DoQuitQuiz();
-                break;
-        }
-
+        ControllerOf(_currentQuizType)?.DoQuitQuiz();
         BackToHome();
     }
 
@@ -70,21 +47,16 @@ public class GameManager : MonoSingleton<GameManager>
     }
 
     /// <summary>Starts the same mode again; the music stays silent.</summary>
-    public void ReplayCurrentQuiz()
+    public void ReplayCurrentQuiz() => ControllerOf(_currentQuizType)?.StartNewQuiz();
+
+    /// <summary>The controller of a mode; none for any other value.</summary>
+    private IQuizController? ControllerOf(EQuizType type) => type switch
     {
-        switch (_currentQuizType)
-        {
-            case EQuizType.Sound:
-                _soundQuizController?.StartNewQuiz();
-                break;
-            case EQuizType.Image:
-                _imageQuizController?.StartNewQuiz();
-                break;
-            case EQuizType.Name:
-                _nameQuizController?.StartNewQuiz();
-                break;
-        }
-    }
+        EQuizType.Sound => _soundQuizController,
+        EQuizType.Image => _imageQuizController,
+        EQuizType.Name => _nameQuizController,
+        _ => null,
+    };
 
     public void ShowCharacterInfo(string characterName)
     {

@@ -8,7 +8,7 @@ namespace Velloran;
 /// Runs one quiz mode: draws the questions, keeps the clock, scores the answers and hands the
 /// result to the result screen. One controller per mode lives in the game scene.
 /// </summary>
-public abstract class QuizControllerBase<T> : Behaviour where T : QuizScreenBase
+public abstract class QuizControllerBase<T> : Behaviour, IQuizController where T : QuizScreenBase
 {
     public const float QuizDuration = 120f;
     public const int OptionCount = 4;
