@@ -1,3 +1,4 @@
+using System.Globalization;
 using Framework;
 using Velloran.Platform;
 using Velloran.Platform.UI;
@@ -59,5 +60,28 @@ public class LoadingTests
         GameSetup.Start(game.Engine);
         game.Frames(3);
         Assert.Equal((!music, !sound), (AudioManager.Instance.IsMuteMusic, AudioManager.Instance.IsMuteSound));
+    }
+
+    [Fact]
+    public void The_frame_time_overlay_settles_on_a_steady_rate_in_a_line_half_its_font_size()
+    {
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        try
+        {
+            using var game = new GameTestHost().Boot(_ => SceneObject.CreateWith<FPSDisplay>("Fps"));
+            game.Host.FrameDelta = 1f / 30f;
+            game.Frames(200);
+            var label = game.Find<Label>("Fps/FPS");
+            Assert.Equal("33.3 ms (30 fps)", label.Text);
+
+            var height = (int)game.Engine.Ui.CanvasSize.Y;
+            Assert.Equal(2 * height / 50, label.FontSize);
+            Assert.Equal(2 * height / 100, label.Rect.SizeDelta.Y);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
     }
 }

@@ -54,4 +54,19 @@ public class SceneLoaderTests
         Assert.Contains(game.LogLines(LogLevel.Error), l => l.Contains("'Nowhere'"));
         Assert.NotNull(game.Engine.Scenes.Find("FirstRoot"));
     }
+
+    [Fact]
+    public void Unloading_a_loaded_scene_completes_at_once_and_an_unknown_name_does_nothing()
+    {
+        using var game = Boot();
+        game.Engine.Scenes.LoadAsync("Next", SceneLoadMode.Additive);
+        game.Frames(SceneDirector.AsyncLoadFrames + 2);
+        Assert.NotNull(game.Engine.Scenes.Find("NextRoot"));
+
+        Assert.True(SceneLoader.UnloadScene("Nowhere").IsCompleted);
+        var unload = SceneLoader.UnloadScene("Next");
+        Assert.True(unload.IsCompleted);
+        Assert.Null(game.Engine.Scenes.Find("NextRoot"));
+        Assert.NotNull(game.Engine.Scenes.Find("FirstRoot"));
+    }
 }

@@ -18,7 +18,7 @@ public class FPSDisplay : Behaviour
         _label = SceneObject.CreateWith<Label>("FPS", SceneObject);
         _label.Rect.AnchorMin = _label.Rect.AnchorMax = System.Numerics.Vector2.Zero;
         _label.Rect.Pivot = System.Numerics.Vector2.Zero;
-        _label.Rect.SizeDelta = new System.Numerics.Vector2(width, 2 * height / 50);
+        _label.Rect.SizeDelta = new System.Numerics.Vector2(width, 2 * height / 100);
         _label.FontSize = 2 * height / 50;
         _label.Alignment = HorizontalAlign.Left;
         _label.VerticalAlignment = VerticalAlign.Top;

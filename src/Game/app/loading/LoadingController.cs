@@ -16,7 +16,7 @@ public class LoadingController : Behaviour
     public Image? _loadingFillImage;
 
     private bool _doneRan;
-    private double _shownPercent = double.NaN;
+    private float _shownPercent = float.NaN;
 
     protected override void OnStart() => MainLoop.Run(RunSequence, nameof(LoadingController));
 
@@ -78,7 +78,8 @@ public class LoadingController : Behaviour
     // Formats only when the whole percentage shown changes.
     private void WriteLabel(float fill)
     {
-        var percent = Math.Round(fill * 100.0, MidpointRounding.AwayFromZero);
+        // fill * 100 in single precision, rounded as "{0:N0}" rounds it (halves to even).
+        var percent = MathF.Round(fill * 100f);
         if (_loadingTMP is null || percent == _shownPercent)
         {
             return;

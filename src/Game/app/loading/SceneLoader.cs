@@ -36,17 +36,19 @@ public class SceneLoader
         onComplete?.Invoke();
     }
 
-    /// <summary>Unloads a loaded scene; completes at once when there is none of that name.</summary>
-    public static async Task UnloadScene(string sceneName)
+    /// <summary>
+    /// Unloads a loaded scene. The engine unloads at once, so the task is already complete when
+    /// it returns, as it is when there is no scene of that name.
+    /// </summary>
+    public static Task UnloadScene(string sceneName)
     {
         var engine = Engine.Current;
         var scene = engine.Scenes.LoadedScenes.FirstOrDefault(s => s.Name == sceneName && s.IsLoaded);
-        if (scene is null)
+        if (scene is not null)
         {
-            return;
+            engine.Scenes.Unload(scene);
         }
 
-        engine.Scenes.Unload(scene);
-        await MainLoop.NextFrame();
+        return Task.CompletedTask;
     }
 }

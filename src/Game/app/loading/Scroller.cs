@@ -21,6 +21,13 @@ public class Scroller : Behaviour
         else
         {
             _img = GetComponent<Image>();
+
+            // A plain image scrolls its texture region; the whole texture (no region) cannot move.
+            if (_img is not null && _img.Region.Width <= 0f)
+            {
+                Log.Warning($"Scroller on '{SceneObject.Name}' needs a raw image or an image with a texture region to scroll.");
+                _img = null;
+            }
         }
     }
 
@@ -35,8 +42,9 @@ public class Scroller : Behaviour
         }
         else if (_img is not null)
         {
+            // Texture units are whole regions, as a raw image's are whole textures.
             var region = _img.Region;
-            _img.Region = new RectF(region.X + dx, region.Y + dy, region.Width, region.Height);
+            _img.Region = new RectF(region.X + dx * region.Width, region.Y + dy * region.Height, region.Width, region.Height);
         }
     }
 

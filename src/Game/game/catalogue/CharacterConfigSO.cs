@@ -28,7 +28,7 @@ public class CharacterConfigSO : GoogleSheetConfigSO<CharacterConfig>
     }
 
     /// <summary>
-    /// Reads the catalogue from its JSON asset. Records with an empty, repeated or unsafe name or
+    /// Reads the catalogue from its JSON asset. Records with an empty or repeated name or
     /// an unknown sound key are left out with an error, so every name is a unique key.
     /// </summary>
     public static CharacterConfigSO Load(string json, EngineLog log)
