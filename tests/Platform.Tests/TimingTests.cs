@@ -58,6 +58,7 @@ public class TimingTests
         { "fixed step", 0f, 10, false },
         { "three frames", 1f, 2, false },
         { "three frames", 1f, 3, true },
+        { "end of frame", 0f, 1, true },
     };
 
     [Theory]
@@ -75,6 +76,7 @@ public class TimingTests
             "real 1s" => Wait.RealSeconds(1f),
             "fixed step" => Wait.FixedStep,
             "three frames" => Wait.Frames(3),
+            "end of frame" => Wait.EndOfFrame,
             _ => throw new ArgumentException(wait),
         };
 

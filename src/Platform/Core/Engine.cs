@@ -280,6 +280,7 @@ public sealed class Engine
 
         Tasks.Run();
         Dispatcher.Drain();
+        Routines.RunEndOfFrame();
 
         Scenes.ProcessDestroys();
         _behaviours.RemoveAll(static b => b.IsDestroyed);

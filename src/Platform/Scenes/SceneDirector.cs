@@ -57,6 +57,18 @@ public sealed class SceneDirector
         return operation;
     }
 
+    /// <summary>Makes a loaded scene the one new root objects go into; false for the persistent scene or one not loaded.</summary>
+    public bool SetActiveScene(Scene scene)
+    {
+        if (!scene.IsLoaded || scene.IsPersistent || !_loaded.Contains(scene))
+        {
+            return false;
+        }
+
+        _active = scene;
+        return true;
+    }
+
     /// <summary>Moves the object's root into the persistent scene so it outlives scene switches.</summary>
     public void KeepAcrossLoads(SceneObject sceneObject)
     {

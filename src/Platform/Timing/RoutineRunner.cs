@@ -91,7 +91,7 @@ public sealed class RoutineRunner
                 continue;
             }
 
-            if (routine.Waiting is WaitInstruction { ResumesInFixedStep: true })
+            if (routine.Waiting is WaitInstruction { ResumesInFixedStep: true } or WaitInstruction { ResumesAtEndOfFrame: true })
             {
                 continue;
             }
@@ -103,6 +103,20 @@ public sealed class RoutineRunner
         }
 
         RunInvokes();
+    }
+
+    /// <summary>Resumes the routines waiting for the end of the frame, each once.</summary>
+    internal void RunEndOfFrame()
+    {
+        _buffer.Clear();
+        _buffer.AddRange(_routines);
+        foreach (var routine in _buffer)
+        {
+            if (routine.IsRunning && routine.Waiting is WaitInstruction { ResumesAtEndOfFrame: true })
+            {
+                Step(routine);
+            }
+        }
     }
 
     internal void RunFixedStep()

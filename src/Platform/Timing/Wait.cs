@@ -12,6 +12,9 @@ public abstract class WaitInstruction
 
     /// <summary>Resume right after a fixed step rather than in the routine phase.</summary>
     internal virtual bool ResumesInFixedStep => false;
+
+    /// <summary>Resume at the end of the frame, after late updates and tasks.</summary>
+    internal virtual bool ResumesAtEndOfFrame => false;
 }
 
 /// <summary>The waits a routine can yield. Each names its clock.</summary>
@@ -22,6 +25,9 @@ public static class Wait
 
     /// <summary>Resume after the next fixed step.</summary>
     public static WaitInstruction FixedStep { get; } = new FixedStepWait();
+
+    /// <summary>Resume at the end of this frame, after late updates and main-loop tasks.</summary>
+    public static WaitInstruction EndOfFrame { get; } = new EndOfFrameWait();
 
     public static WaitInstruction Frames(int count) => new FramesWait(count);
 
@@ -58,6 +64,13 @@ public static class Wait
         internal override bool IsDone(Engine engine) => true;
 
         internal override bool ResumesInFixedStep => true;
+    }
+
+    private sealed class EndOfFrameWait : WaitInstruction
+    {
+        internal override bool IsDone(Engine engine) => true;
+
+        internal override bool ResumesAtEndOfFrame => true;
     }
 
     private sealed class ClockWait : WaitInstruction

@@ -1,0 +1,6 @@
+using Velloran.Platform;
+
+/// <summary>Shows a field without letting it be edited.</summary>
+public sealed class ReadOnlyAttribute : InspectorFieldAttribute
+{
+}

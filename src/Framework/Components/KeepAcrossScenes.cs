@@ -1,0 +1,9 @@
+using Velloran.Platform;
+
+namespace Framework;
+
+/// <summary>Keeps its object (with its root) alive across scene switches.</summary>
+public class KeepAcrossScenes : Behaviour
+{
+    protected override void OnCreate() => Engine.Scenes.KeepAcrossLoads(SceneObject);
+}

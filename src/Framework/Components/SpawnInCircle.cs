@@ -1,0 +1,24 @@
+using System.Numerics;
+using Velloran.Platform;
+
+namespace Framework;
+
+/// <summary>Lays the listed objects out on a circle of <see cref="radius"/> round the world origin, each keeping its height.</summary>
+public class SpawnInCircle : Behaviour
+{
+    public float radius = 1f;
+
+    public List<SceneObject> tfList = new();
+
+    public void Spawn()
+    {
+        var count = tfList.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var angle = i * MathF.PI * 2f / count;
+            var item = tfList[i];
+            var height = item.GetWorldPosition().Y;
+            item.SetWorldPosition(new Vector3(MathF.Cos(angle) * radius, height, MathF.Sin(angle) * radius));
+        }
+    }
+}

@@ -1,0 +1,149 @@
+using System.Net;
+using System.Text;
+using Velloran.Platform;
+using Velloran.Platform.Net;
+
+namespace Framework;
+
+/// <summary>
+/// Imports a spreadsheet sheet: downloads it as tab-separated text, turns the rows into a JSON
+/// array of flat objects keyed by the header row, optionally caches both texts and parses the
+/// JSON into a typed list. Everything runs, blocking, on the calling thread.
+/// </summary>
+public static class GoogleSheetHelper
+{
+    public const string DefaultSheetHost = "docs.google.com";
+
+    private static readonly string[] _lineBreaks = { "\r\n", "\r", "\n" };
+
+    static GoogleSheetHelper()
+    {
+        Statics.OnReset(static () =>
+        {
+            SheetHost = DefaultSheetHost;
+            WebFetcher = new HttpWebTextFetcher();
+        });
+    }
+
+    /// <summary>Host name of the spreadsheet service's export endpoint.</summary>
+    public static string SheetHost { get; set; } = DefaultSheetHost;
+
+    /// <summary>How sheets are downloaded; tests swap in a fake.</summary>
+    public static IWebTextFetcher WebFetcher { get; set; } = new HttpWebTextFetcher();
+
+    /// <summary>
+    /// Downloads the sheet, writes the TSV cache, converts, writes the JSON cache, then hands the
+    /// typed list to <paramref name="callback"/>. A conversion error ends it before the JSON cache.
+    /// </summary>
+    public static void GetConfig<T>(string sheetId, string gridId, Action<List<T>>? callback, string? tsvCachePath, string? jsonCachePath)
+    {
+        GetSheetTSVText(sheetId, gridId, text =>
+        {
+            TryWriteTextToFile(tsvCachePath, text);
+            var json = ConvertTSVTextToJsonListObject(text);
+            TryWriteTextToFile(jsonCachePath, json);
+            callback?.Invoke(DeserializeJsonToList<T>(json));
+        });
+    }
+
+    /// <summary>Parses record JSON through <see cref="Wrapper{T}"/> into a new list.</summary>
+    public static List<T> DeserializeJsonToList<T>(string json)
+    {
+        var wrapper = RecordJson.FromJson<Wrapper<T>>(WrapArray(json));
+        return new List<T>(wrapper.Items ?? new List<T>());
+    }
+
+    public static string WrapArray(string json) => "{\"Items\":" + json + "}";
+
+    public static void GetSheetTSVText(string sheetId, string gridId, Action<string>? callback) =>
+        LoadTextFromWeb("https://" + SheetHost + "/spreadsheets/d/" + sheetId + "/export?gid=" + gridId + "&format=tsv", callback);
+
+    /// <summary>
+    /// Blocking download of the body text. A failed request throws <see cref="HttpRequestException"/>
+    /// and the callback does not run, so an error page never becomes configuration.
+    /// </summary>
+    public static void LoadTextFromWeb(string url, Action<string>? callBack)
+    {
+        var result = WebFetcher.Fetch(url);
+        if (!result.Succeeded)
+        {
+            throw new HttpRequestException(
+                "Download of '" + url + "' failed: " + result.Error,
+                null,
+                result.StatusCode > 0 ? (HttpStatusCode)result.StatusCode : null);
+        }
+
+        callBack?.Invoke(result.Text);
+    }
+
+    /// <summary>
+    /// Line 0 gives the keys; each later line becomes one object of its non-empty cells. A line
+    /// shorter than the header fails with an index error, a repeated key with an argument error.
+    /// </summary>
+    public static string ConvertTSVTextToJsonListObject(string tsvText)
+    {
+        var lines = tsvText.Split(_lineBreaks, StringSplitOptions.None);
+        var keys = lines[0].Split('\t');
+        var rows = new List<Dictionary<string, string>>(lines.Length - 1);
+        for (var line = 1; line < lines.Length; line++)
+        {
+            var cells = lines[line].Split('\t');
+            var row = new Dictionary<string, string>();
+            for (var i = 0; i < keys.Length; i++)
+            {
+                var cell = cells[i];
+                if (cell.Length > 0)
+                {
+                    row.Add(keys[i], cell);
+                }
+            }
+
+            rows.Add(row);
+        }
+
+        return ConvertToJson(rows);
+    }
+
+    /// <summary>Compact JSON array of flat string objects, entries in insertion order; only quotes are escaped.</summary>
+    public static string ConvertToJson(List<Dictionary<string, string>> data)
+    {
+        var json = new StringBuilder("[");
+        for (var r = 0; r < data.Count; r++)
+        {
+            if (r > 0)
+            {
+                json.Append(',');
+            }
+
+            json.Append('{');
+            var first = true;
+            foreach (var (key, value) in data[r])
+            {
+                if (!first)
+                {
+                    json.Append(',');
+                }
+
+                first = false;
+                json.Append('"').Append(EscapeString(key)).Append("\":\"").Append(EscapeString(value)).Append('"');
+            }
+
+            json.Append('}');
+        }
+
+        return json.Append(']').ToString();
+    }
+
+    public static string EscapeString(string str) => str.Replace("\"", "\\\"", StringComparison.Ordinal);
+
+    /// <summary>Writes the text as UTF-8, replacing the file; an absent or empty path writes nothing.</summary>
+    public static void TryWriteTextToFile(string? path, string text)
+    {
+        if (string.IsNullOrEmpty(path))
+        {
+            return;
+        }
+
+        File.WriteAllText(path, text, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
+    }
+}

@@ -1,0 +1,8 @@
+namespace Framework;
+
+public enum Axis
+{
+    X = 0,
+    Y = 1,
+    Z = 2,
+}

@@ -1,0 +1,11 @@
+namespace Velloran.Platform;
+
+/// <summary>How the screen is turned.</summary>
+public enum ScreenOrientation
+{
+    AutoRotation,
+    Portrait,
+    PortraitUpsideDown,
+    LandscapeLeft,
+    LandscapeRight,
+}

@@ -1,0 +1,12 @@
+namespace Velloran.Platform.UI;
+
+/// <summary>
+/// Marks the root of a UI tree. Every tree is laid out on the reference canvas and drawn over
+/// the screen with no camera, and pointer positions arrive in canvas units, so one canvas
+/// unit is one pointer unit.
+/// </summary>
+public sealed class Canvas : Component
+{
+    /// <summary>Pointer units per canvas unit.</summary>
+    public float ScaleFactor => 1f;
+}
