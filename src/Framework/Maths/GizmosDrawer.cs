@@ -42,7 +42,7 @@ public static class GizmosDrawer
         }
 
         var tip = arrowEndPosition + direction;
-        var look = LookRotation(direction);
+        var look = WorldPlacement.LookRotation(direction);
         Span<Vector3> tilts =
         [
             new(arrowHeadAngle, 0f, 0f),
@@ -184,20 +184,5 @@ public static class GizmosDrawer
         {
             Draw.Line(corners[i], corners[(i + 1) % corners.Length], color);
         }
-    }
-
-    /// <summary>Turns +z onto <paramref name="forward"/>, keeping +y as the up side where it can.</summary>
-    private static Quaternion LookRotation(Vector3 forward)
-    {
-        var f = Vector3.Normalize(forward);
-        var right = Vector3.Cross(Vector3.UnitY, f);
-        right = right.LengthSquared() < TinySquared ? Vector3.UnitX : Vector3.Normalize(right);
-        var up = Vector3.Cross(f, right);
-        var basis = new Matrix4x4(
-            right.X, right.Y, right.Z, 0f,
-            up.X, up.Y, up.Z, 0f,
-            f.X, f.Y, f.Z, 0f,
-            0f, 0f, 0f, 1f);
-        return Quaternion.CreateFromRotationMatrix(basis);
     }
 }

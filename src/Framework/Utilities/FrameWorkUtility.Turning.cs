@@ -19,7 +19,7 @@ public static partial class FrameWorkUtility
     /// <summary>One step of turning <paramref name="tf"/> toward <paramref name="target"/>, by frame time × <paramref name="damping"/>.</summary>
     public static void SmoothLookAt(Transform3D tf, Transform3D target, float damping)
     {
-        var look = LookRotation(target.Position - tf.Position);
+        var look = WorldPlacement.LookRotation(target.Position - tf.Position);
         tf.Rotation = Quaternion.Slerp(tf.Rotation, look, Math.Clamp(Engine.Current.Clock.DeltaTime * damping, 0f, 1f));
     }
 
@@ -33,7 +33,7 @@ public static partial class FrameWorkUtility
         while (true)
         {
             t += ProgressStep(duration);
-            var look = LookRotation(target.Position - tf.Position);
+            var look = WorldPlacement.LookRotation(target.Position - tf.Position);
             tf.Rotation = Quaternion.Slerp(tf.Rotation, look, Math.Clamp(t, 0f, 1f));
             yield return null;
             if (t >= 1f)
@@ -42,25 +42,5 @@ public static partial class FrameWorkUtility
                 yield break;
             }
         }
-    }
-
-    /// <summary>Turns +z onto <paramref name="forward"/> with +y up where it can; no turn for a zero direction.</summary>
-    private static Quaternion LookRotation(Vector3 forward)
-    {
-        if (forward.Length() < TinyDirection)
-        {
-            return Quaternion.Identity;
-        }
-
-        var f = Vector3.Normalize(forward);
-        var right = Vector3.Cross(Vector3.UnitY, f);
-        right = right.Length() < TinyDirection ? Vector3.UnitX : Vector3.Normalize(right);
-        var up = Vector3.Cross(f, right);
-        var basis = new Matrix4x4(
-            right.X, right.Y, right.Z, 0f,
-            up.X, up.Y, up.Z, 0f,
-            f.X, f.Y, f.Z, 0f,
-            0f, 0f, 0f, 1f);
-        return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(basis));
     }
 }

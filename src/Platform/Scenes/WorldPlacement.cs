@@ -11,6 +11,26 @@ namespace Velloran.Platform;
 public static class WorldPlacement
 {
     /// <summary>A rotation from Euler angles in degrees, turned about z, then x, then y.</summary>
+    /// <summary>Turns +z onto <paramref name="forward"/> with +y up where it can; no turn for a zero direction.</summary>
+    public static Quaternion LookRotation(Vector3 forward)
+    {
+        if (forward.Length() < 0.00001f)
+        {
+            return Quaternion.Identity;
+        }
+
+        var f = Vector3.Normalize(forward);
+        var right = Vector3.Cross(Vector3.UnitY, f);
+        right = right.Length() < 0.00001f ? Vector3.UnitX : Vector3.Normalize(right);
+        var up = Vector3.Cross(f, right);
+        var basis = new Matrix4x4(
+            right.X, right.Y, right.Z, 0f,
+            up.X, up.Y, up.Z, 0f,
+            f.X, f.Y, f.Z, 0f,
+            0f, 0f, 0f, 1f);
+        return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(basis));
+    }
+
     public static Quaternion Euler(Vector3 degrees) =>
         Quaternion.CreateFromYawPitchRoll(ToRadians(degrees.Y), ToRadians(degrees.X), ToRadians(degrees.Z));
 
