@@ -415,6 +415,35 @@ public class CollectionTests
         Assert.Equal(["a", "b", "a", "a"], list.ReadOnlyList);
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(1, true)]
+    public void Inserting_the_lists_own_view_inserts_its_items(int index, bool roomToGrow)
+    {
+        var storage = new List<int> { 1, 2, 3 };
+        if (roomToGrow)
+        {
+            storage.Capacity = 16;
+        }
+        else
+        {
+            storage.TrimExcess();
+        }
+
+        var list = new ObservableList<int>(storage);
+        var recorder = new Recorder<int>();
+        list.OnListChanged += recorder.OnChanged;
+
+        list.InsertRange(index, list.ReadOnlyList);
+
+        var expected = new List<int> { 1, 2, 3 };
+        expected.InsertRange(index, [1, 2, 3]);
+        Assert.Equal(expected, list.ReadOnlyList);
+        Assert.Equal([1, 2, 3], Assert.Single(recorder.Calls).Items);
+    }
+
     [Fact]
     public void Writing_the_stored_value_announces_nothing_but_null_over_null_does()
     {

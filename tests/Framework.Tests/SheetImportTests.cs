@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Framework;
 using Velloran.Platform.Net;
@@ -10,6 +11,17 @@ public class SheetRow
 {
     public string Name = "unset";
     public string Score = "unset";
+}
+
+[Serializable]
+public class TypedSheetRow
+{
+    public string Name = "";
+    public int Score;
+    public float Speed;
+    public double Weight;
+    public bool Active;
+    public byte Level;
 }
 
 /// <summary>Answers every download with one scripted result and records the addresses asked for.</summary>
@@ -79,6 +91,47 @@ public sealed class SheetImportTests : IDisposable
 
         Assert.Equal(new[] { ("Cat", "10"), ("unset", "2\"x") }, rows.Select(r => (r.Name, r.Score)));
         Assert.Empty(GoogleSheetHelper.DeserializeJsonToList<SheetRow>("[]"));
+    }
+
+    [Theory]
+    [InlineData("de-DE")]
+    [InlineData("fr-FR")]
+    [InlineData("en-US")]
+    public void Number_and_boolean_fields_read_their_cells_whatever_the_culture(string culture)
+    {
+        var previous = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
+        try
+        {
+            var json = GoogleSheetHelper.ConvertTSVTextToJsonListObject(
+                "Name\tScore\tSpeed\tWeight\tActive\tLevel\nCat\t-12\t1.5\t2.25e3\tTRUE\t255\nDog\t\t\t\tfalse\t");
+
+            var rows = GoogleSheetHelper.DeserializeJsonToList<TypedSheetRow>(json);
+
+            Assert.Equal(2, rows.Count);
+            Assert.Equal(("Cat", -12, 1.5f, 2250.0, true, (byte)255), (rows[0].Name, rows[0].Score, rows[0].Speed, rows[0].Weight, rows[0].Active, rows[0].Level));
+            Assert.Equal(("Dog", 0, 0f, 0.0, false, (byte)0), (rows[1].Name, rows[1].Score, rows[1].Speed, rows[1].Weight, rows[1].Active, rows[1].Level));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = previous;
+        }
+    }
+
+    [Theory]
+    [InlineData("Score", "7", "ten", "Row 3, column \"Score\": \"ten\" is not a whole number that fits Int32.")]
+    [InlineData("Score", "7", "1.5", "Row 3, column \"Score\": \"1.5\" is not a whole number that fits Int32.")]
+    [InlineData("Level", "255", "256", "Row 3, column \"Level\": \"256\" is not a whole number that fits Byte.")]
+    [InlineData("Speed", "1.5", "1,5", "Row 3, column \"Speed\": \"1,5\" is not a number.")]
+    [InlineData("Weight", "-0.5", "NaN", "Row 3, column \"Weight\": \"NaN\" is not a number.")]
+    [InlineData("Active", "True", "yes", "Row 3, column \"Active\": \"yes\" is not true or false.")]
+    public void A_cell_that_does_not_parse_names_its_row_and_column(string column, string good, string cell, string message)
+    {
+        var json = GoogleSheetHelper.ConvertTSVTextToJsonListObject($"Name\t{column}\nCat\t{good}\nDog\t{cell}");
+
+        var error = Assert.Throws<FormatException>(() => GoogleSheetHelper.DeserializeJsonToList<TypedSheetRow>(json));
+
+        Assert.Equal(message, error.Message);
     }
 
     public static TheoryData<bool> CacheChoices => new() { true, false };

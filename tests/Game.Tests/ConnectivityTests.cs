@@ -43,6 +43,25 @@ public class ConnectivityTests
     }
 
     [Fact]
+    public void The_running_game_has_the_top_popup_set_up_and_it_covers_the_game_while_offline()
+    {
+        using var scenario = GameScenario.BootToHome();
+        var network = scenario.Game.Host.Network;
+        var popup = scenario.Find(TopPopup).GetComponent<NoInternetPopup>()!;
+        Assert.Same(popup, scenario.Ui.GetPopup<NoInternetPopup>());
+        Assert.False(popup.IsShowing);
+
+        network.Reachability = NetworkReachability.NotReachable;
+        scenario.Frames(1);
+        Assert.True(popup.IsShowing);
+        Assert.True(scenario.Find(Content).ActiveSelf);
+
+        network.Reachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+        scenario.Frames(1);
+        Assert.False(popup.IsShowing);
+    }
+
+    [Fact]
     public void The_wifi_button_asks_the_phone_for_its_settings_and_the_overlay_stays_until_the_network_returns()
     {
         using var scenario = GameScenario.BootToHome();

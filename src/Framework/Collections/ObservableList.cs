@@ -83,12 +83,16 @@ public class ObservableList<T>
         Announce(item);
     }
 
+    /// <summary>
+    /// Takes the items first, so the list's own view inserts its items rather than what the
+    /// storage holds while it grows.
+    /// </summary>
     public void InsertRange(int index, IEnumerable<T> collection)
     {
         ArgumentNullException.ThrowIfNull(collection);
-        var before = _list.Count;
-        _list.InsertRange(index, collection);
-        AnnounceRange(index, _list.Count - before);
+        var items = new List<T>(collection);
+        _list.InsertRange(index, items);
+        AnnounceRange(index, items.Count);
     }
 
     /// <summary>Removes the first equal element, if any; announces <paramref name="item"/> either way.</summary>

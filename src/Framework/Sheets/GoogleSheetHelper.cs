@@ -1,5 +1,9 @@
+using System.Buffers;
+using System.Globalization;
 using System.Net;
+using System.Reflection;
 using System.Text;
+using System.Text.Json;
 using Velloran.Platform;
 using Velloran.Platform.Net;
 
@@ -46,10 +50,14 @@ public static class GoogleSheetHelper
         });
     }
 
-    /// <summary>Parses record JSON through <see cref="Wrapper{T}"/> into a new list.</summary>
+    /// <summary>
+    /// Parses record JSON through <see cref="Wrapper{T}"/> into a new list. Number and boolean
+    /// fields are read from their cells' text with the invariant culture; a cell that does not
+    /// parse throws <see cref="FormatException"/> naming its row (the header being row 1) and column.
+    /// </summary>
     public static List<T> DeserializeJsonToList<T>(string json)
     {
-        var wrapper = RecordJson.FromJson<Wrapper<T>>(WrapArray(json));
+        var wrapper = RecordJson.FromJson<Wrapper<T>>(WrapArray(TypeCells(json, typeof(T))));
         return new List<T>(wrapper.Items ?? new List<T>());
     }
 
@@ -133,6 +141,117 @@ public static class GoogleSheetHelper
 
         return json.Append(']').ToString();
     }
+
+    /// <summary>The record JSON with the cells of number and boolean fields written as JSON numbers and booleans.</summary>
+    private static string TypeCells(string json, Type recordType)
+    {
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(json);
+        }
+        catch (JsonException ex)
+        {
+            throw new FormatException(ex.Message, ex);
+        }
+
+        using (document)
+        {
+            if (document.RootElement.ValueKind != JsonValueKind.Array)
+            {
+                throw new FormatException("Sheet records must be a JSON array.");
+            }
+
+            var buffer = new ArrayBufferWriter<byte>();
+            using (var writer = new Utf8JsonWriter(buffer))
+            {
+                writer.WriteStartArray();
+                var row = 2;
+                foreach (var record in document.RootElement.EnumerateArray())
+                {
+                    WriteRecord(writer, record, recordType, row++);
+                }
+
+                writer.WriteEndArray();
+            }
+
+            return Encoding.UTF8.GetString(buffer.WrittenSpan);
+        }
+    }
+
+    private static void WriteRecord(Utf8JsonWriter writer, JsonElement record, Type recordType, int row)
+    {
+        if (record.ValueKind != JsonValueKind.Object)
+        {
+            record.WriteTo(writer);
+            return;
+        }
+
+        writer.WriteStartObject();
+        foreach (var cell in record.EnumerateObject())
+        {
+            writer.WritePropertyName(cell.Name);
+            var field = recordType.GetField(cell.Name, BindingFlags.Public | BindingFlags.Instance);
+            if (field is null || cell.Value.ValueKind != JsonValueKind.String)
+            {
+                cell.Value.WriteTo(writer);
+                continue;
+            }
+
+            var text = cell.Value.GetString()!;
+            switch (Type.GetTypeCode(field.FieldType))
+            {
+                case TypeCode.Boolean:
+                    writer.WriteBooleanValue(bool.TryParse(text, out var flag) ? flag : throw CellError(row, cell.Name, text, "true or false"));
+                    break;
+                case TypeCode.Single:
+                    writer.WriteNumberValue(
+                        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var single) && float.IsFinite(single)
+                            ? single
+                            : throw CellError(row, cell.Name, text, "a number"));
+                    break;
+                case TypeCode.Double:
+                    writer.WriteNumberValue(
+                        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var real) && double.IsFinite(real)
+                            ? real
+                            : throw CellError(row, cell.Name, text, "a number"));
+                    break;
+                case TypeCode.SByte:
+                case TypeCode.Byte:
+                case TypeCode.Int16:
+                case TypeCode.UInt16:
+                case TypeCode.Int32:
+                case TypeCode.UInt32:
+                case TypeCode.Int64:
+                    writer.WriteNumberValue(
+                        long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var whole) && Fits(whole, field.FieldType)
+                            ? whole
+                            : throw CellError(row, cell.Name, text, "a whole number that fits " + field.FieldType.Name));
+                    break;
+                default:
+                    cell.Value.WriteTo(writer);
+                    break;
+            }
+        }
+
+        writer.WriteEndObject();
+    }
+
+    private static bool Fits(long value, Type type)
+    {
+        try
+        {
+            _ = Convert.ChangeType(value, type, CultureInfo.InvariantCulture);
+            return true;
+        }
+        catch (OverflowException)
+        {
+            return false;
+        }
+    }
+
+    private static FormatException CellError(int row, string column, string text, string expected) =>
+        new($"Row {row}, column \"{column}\": \"{text}\" is not {expected}.");
 
     public static string EscapeString(string str) => str.Replace("\"", "\\\"", StringComparison.Ordinal);
 
