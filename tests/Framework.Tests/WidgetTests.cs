@@ -4,6 +4,7 @@ using Velloran.Platform;
 using Velloran.Platform.Drawing;
 using Velloran.Platform.Effects;
 using Velloran.Platform.Input;
+using Velloran.Platform.Rendering;
 using Velloran.Platform.UI;
 using Velloran.Tests.Support;
 
@@ -595,6 +596,36 @@ public class WidgetTests
         game.Frames(1);
         Assert.Equal(0f, game.Find<Image>("Canvas/Stick/Base").Color.A);
         Assert.Equal(0f, game.Find<Image>("Canvas/Stick/Base/Knob").Color.A);
+    }
+
+    /// <summary>Records what the input step is handed, then applies the base rule.</summary>
+    private sealed class RecordingJoystick : Joystick
+    {
+        public List<(float Magnitude, Vector2 Normalised, Vector2 Radius, Camera? Cam)> Calls { get; } = [];
+
+        protected override void HandleInput(float magnitude, Vector2 normalised, Vector2 radius, Camera? cam)
+        {
+            Calls.Add((magnitude, normalised, radius, cam));
+            base.HandleInput(magnitude, normalised, radius, cam);
+        }
+    }
+
+    [Fact]
+    public void Joystick_input_step_gets_the_magnitude_direction_radius_and_no_camera_on_a_screen_canvas()
+    {
+        using var game = new GameTestHost();
+        RecordingJoystick stick = null!;
+        game.Boot(_ => stick = Stick<RecordingJoystick>());
+
+        game.Pointer(InputKind.PointerDown, Centre + new Vector2(0f, -300f));
+        game.Frames(1);
+
+        var call = Assert.Single(stick.Calls);
+        Assert.Equal(3f, call.Magnitude, 4);
+        Assert.Equal(new Vector2(0f, 1f), call.Normalised);
+        Assert.Equal(new Vector2(100f), call.Radius);
+        Assert.Null(call.Cam);
+        Assert.Equal(new Vector2(0f, 1f), stick.Direction);
     }
 
     [Fact]

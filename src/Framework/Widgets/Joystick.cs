@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velloran.Platform;
+using Velloran.Platform.Rendering;
 using Velloran.Platform.UI;
 
 namespace Framework;
@@ -40,6 +41,9 @@ public class Joystick : Behaviour, IPointerDownHandler, IDragHandler, IPointerUp
     private Vector2 _input = Vector2.Zero;
     private UiRect? _baseRect;
     private Canvas? _canvas;
+
+    /// <summary>The canvas's camera; none on a canvas drawn over the screen, which every canvas here is.</summary>
+    private Camera? _cam;
 
     public float Horizontal => _snapX ? SnapFloat(_input.X, EAxisOptions.Horizontal) : _input.X;
 
@@ -88,6 +92,8 @@ public class Joystick : Behaviour, IPointerDownHandler, IDragHandler, IPointerUp
             Log.Error("The Joystick is not placed inside a canvas");
         }
 
+        _cam = _canvas?.WorldCamera;
+
         var background = _background!;
         var handle = _handle!;
         background.Pivot = new Vector2(0.5f);
@@ -121,7 +127,7 @@ public class Joystick : Behaviour, IPointerDownHandler, IDragHandler, IPointerUp
         FormatInput();
         var magnitude = _input.Length();
         var normalised = magnitude > 0.00001f ? _input / magnitude : Vector2.Zero;
-        HandleInput(magnitude, normalised, radius);
+        HandleInput(magnitude, normalised, radius, _cam);
         var knob = _input * radius * _handleRange;
         _handle!.AnchoredPosition = new Vector2(knob.X, -knob.Y);
     }
@@ -137,8 +143,8 @@ public class Joystick : Behaviour, IPointerDownHandler, IDragHandler, IPointerUp
         _handle!.AnchoredPosition = Vector2.Zero;
     }
 
-    /// <summary>Zero up to the dead zone, unit length beyond 1, unchanged between.</summary>
-    protected virtual void HandleInput(float magnitude, Vector2 normalised, Vector2 radius)
+    /// <summary>Zero up to the dead zone, unit length beyond 1, unchanged between; <paramref name="cam"/> is the canvas's camera.</summary>
+    protected virtual void HandleInput(float magnitude, Vector2 normalised, Vector2 radius, Camera? cam)
     {
         if (magnitude > _deadZone)
         {

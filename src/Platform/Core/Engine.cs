@@ -1,6 +1,7 @@
 using Velloran.Platform.Audio;
 using Velloran.Platform.Drawing;
 using Velloran.Platform.Input;
+using Velloran.Platform.Rendering;
 using Velloran.Platform.Tweening;
 using Velloran.Platform.UI;
 
@@ -28,6 +29,7 @@ public sealed class Engine
         Directory.CreateDirectory(DataFolder);
         Clock = new Clock(options.RealTime ?? new StopwatchTimeSource());
         Scenes = new SceneDirector(this);
+        Sprites = new SceneSprites(Scenes);
         Routines = new RoutineRunner(this);
         Tasks = new MainLoopTasks(this);
         Dispatcher = new MainThreadDispatcher(Log);
@@ -60,6 +62,9 @@ public sealed class Engine
     public Clock Clock { get; }
 
     public SceneDirector Scenes { get; }
+
+    /// <summary>The scenes' sprites, drawn through the first camera behind the canvas.</summary>
+    public SceneSprites Sprites { get; }
 
     public RoutineRunner Routines { get; }
 

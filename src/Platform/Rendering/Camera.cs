@@ -3,12 +3,14 @@ using System.Numerics;
 namespace Velloran.Platform.Rendering;
 
 /// <summary>
-/// A perspective camera at its object's <see cref="Transform3D"/>, looking along the local +z axis
-/// with +y up (an object without one sits at the origin, unturned).
+/// A camera at its object's <see cref="Transform3D"/>, looking along the local +z axis with +y
+/// up (an object without one sits at the origin, unturned). Perspective by default; orthographic
+/// with <see cref="Orthographic"/>, seeing <see cref="OrthographicSize"/> units above and below
+/// its centre. Its view fills the reference canvas.
 /// </summary>
 public sealed class Camera : Component
 {
-    /// <summary>Vertical field of view in degrees.</summary>
+    /// <summary>Vertical field of view in degrees (perspective).</summary>
     public float FieldOfView { get; set; } = 60f;
 
     /// <summary>Width over height of the view.</summary>
@@ -18,17 +20,27 @@ public sealed class Camera : Component
 
     public float FarClipPlane { get; set; } = 1000f;
 
-    private Vector3 Position => SceneObject.GetComponent<Transform3D>()?.Position ?? Vector3.Zero;
+    /// <summary>Parallel projection: size on screen does not change with distance.</summary>
+    public bool Orthographic { get; set; }
 
-    private Quaternion Rotation => SceneObject.GetComponent<Transform3D>()?.Rotation ?? Quaternion.Identity;
+    /// <summary>Half the view's height in world units (orthographic).</summary>
+    public float OrthographicSize { get; set; } = 5f;
 
+    public Vector3 Position => SceneObject.GetComponent<Transform3D>()?.Position ?? Vector3.Zero;
+
+    public Quaternion Rotation => SceneObject.GetComponent<Transform3D>()?.Rotation ?? Quaternion.Identity;
+
+    /// <summary>Half the view's height at one unit of distance (perspective).</summary>
     private float HalfHeight => MathF.Tan(FieldOfView * MathF.PI / 360f);
+
+    /// <summary>Half the view's height, in world units, at <paramref name="distance"/> along the view axis.</summary>
+    public float HalfHeightAt(float distance) => Orthographic ? OrthographicSize : HalfHeight * distance;
 
     /// <summary>(0, 0) bottom left to (1, 1) top right of the view; z is the distance along the view axis.</summary>
     public Vector3 WorldToViewportPoint(Vector3 position)
     {
         var local = Vector3.Transform(position - Position, Quaternion.Inverse(Rotation));
-        var halfHeight = HalfHeight * local.Z;
+        var halfHeight = HalfHeightAt(local.Z);
         var halfWidth = halfHeight * Aspect;
         return new Vector3(0.5f + 0.5f * local.X / halfWidth, 0.5f + 0.5f * local.Y / halfHeight, local.Z);
     }
@@ -36,17 +48,35 @@ public sealed class Camera : Component
     /// <summary>The six planes of the view volume (left, right, bottom, top, near, far), normals pointing inward.</summary>
     public Plane[] CalculateFrustumPlanes()
     {
-        var halfHeight = HalfHeight;
-        var halfWidth = halfHeight * Aspect;
-        var local = new[]
+        Plane[] local;
+        if (Orthographic)
         {
-            new Plane(Vector3.Normalize(new Vector3(1f, 0f, halfWidth)), 0f),
-            new Plane(Vector3.Normalize(new Vector3(-1f, 0f, halfWidth)), 0f),
-            new Plane(Vector3.Normalize(new Vector3(0f, 1f, halfHeight)), 0f),
-            new Plane(Vector3.Normalize(new Vector3(0f, -1f, halfHeight)), 0f),
-            new Plane(Vector3.UnitZ, -NearClipPlane),
-            new Plane(-Vector3.UnitZ, FarClipPlane),
-        };
+            var halfHeight = OrthographicSize;
+            var halfWidth = halfHeight * Aspect;
+            local =
+            [
+                new Plane(Vector3.UnitX, halfWidth),
+                new Plane(-Vector3.UnitX, halfWidth),
+                new Plane(Vector3.UnitY, halfHeight),
+                new Plane(-Vector3.UnitY, halfHeight),
+                new Plane(Vector3.UnitZ, -NearClipPlane),
+                new Plane(-Vector3.UnitZ, FarClipPlane),
+            ];
+        }
+        else
+        {
+            var halfHeight = HalfHeight;
+            var halfWidth = halfHeight * Aspect;
+            local =
+            [
+                new Plane(Vector3.Normalize(new Vector3(1f, 0f, halfWidth)), 0f),
+                new Plane(Vector3.Normalize(new Vector3(-1f, 0f, halfWidth)), 0f),
+                new Plane(Vector3.Normalize(new Vector3(0f, 1f, halfHeight)), 0f),
+                new Plane(Vector3.Normalize(new Vector3(0f, -1f, halfHeight)), 0f),
+                new Plane(Vector3.UnitZ, -NearClipPlane),
+                new Plane(-Vector3.UnitZ, FarClipPlane),
+            ];
+        }
 
         var position = Position;
         var rotation = Rotation;

@@ -1,3 +1,5 @@
+using Velloran.Platform.Rendering;
+
 namespace Velloran.Platform.UI;
 
 /// <summary>
@@ -9,4 +11,7 @@ public sealed class Canvas : Component
 {
     /// <summary>Pointer units per canvas unit.</summary>
     public float ScaleFactor => 1f;
+
+    /// <summary>The camera the canvas is seen through: none, as every canvas is drawn over the screen.</summary>
+    public Camera? WorldCamera => null;
 }

@@ -11,11 +11,15 @@ public sealed partial class UiSystem
     /// <summary>Scroll-content children skipped in the last draw list for lying outside the clip.</summary>
     public int CulledObjectCount { get; private set; }
 
-    /// <summary>Rebuilds <paramref name="list"/> from the loaded scenes: UI graphics and <see cref="IDrawable"/> components in sibling order.</summary>
+    /// <summary>
+    /// Rebuilds <paramref name="list"/> from the loaded scenes: the world's sprites behind, then UI
+    /// graphics and <see cref="IDrawable"/> components in sibling order.
+    /// </summary>
     internal void BuildDrawList(DrawList list)
     {
         list.Clear();
         list.CanvasSize = CanvasSize;
+        _engine.Sprites.Draw(list);
         DrawnObjectCount = 0;
         CulledObjectCount = 0;
         var paint = new UiPaint(list, 1f, Rgba.White, Vector2.One, Vector2.Zero, CanvasRect(CanvasSize));

@@ -1,0 +1,195 @@
+using System.Numerics;
+using Velloran.Platform.Drawing;
+
+namespace Velloran.Platform.Rendering;
+
+/// <summary>
+/// Draws the scenes' sprites as the first active camera sees them, farthest first, behind the
+/// canvas: each as a rectangle facing the camera, sized for its distance (perspective) or not
+/// (orthographic), turned by its roll. Without a camera nothing is drawn.
+/// </summary>
+public sealed class SceneSprites
+{
+    private readonly SceneDirector _scenes;
+    private readonly List<(SpriteView View, float Depth)> _visible = new();
+    private Camera? _camera;
+
+    internal SceneSprites(SceneDirector scenes)
+    {
+        _scenes = scenes;
+    }
+
+    /// <summary>Sprites drawn in the last draw list.</summary>
+    public int DrawnCount { get; private set; }
+
+    /// <summary>The camera of the last draw list, or null.</summary>
+    public Camera? Camera => _camera;
+
+    internal void Draw(DrawList list)
+    {
+        DrawnCount = 0;
+        _camera = null;
+        _visible.Clear();
+        var scenes = _scenes.LoadedScenes;
+        for (var s = 0; s < scenes.Count && _camera is null; s++)
+        {
+            var roots = scenes[s].RootList;
+            for (var r = 0; r < roots.Count && _camera is null; r++)
+            {
+                _camera = FindCamera(roots[r]);
+            }
+        }
+
+        if (_camera is null)
+        {
+            return;
+        }
+
+        for (var s = 0; s < scenes.Count; s++)
+        {
+            var roots = scenes[s].RootList;
+            for (var r = 0; r < roots.Count; r++)
+            {
+                Collect(roots[r], _camera);
+            }
+        }
+
+        // Insertion sort: stable (tree order among equals) and without allocation.
+        for (var i = 1; i < _visible.Count; i++)
+        {
+            var item = _visible[i];
+            var j = i - 1;
+            while (j >= 0 && _visible[j].Depth < item.Depth)
+            {
+                _visible[j + 1] = _visible[j];
+                j--;
+            }
+
+            _visible[j + 1] = item;
+        }
+
+        for (var i = 0; i < _visible.Count; i++)
+        {
+            DrawOne(list, _camera, _visible[i].View);
+        }
+
+        _visible.Clear();
+    }
+
+    /// <summary>Where the camera puts a sprite on the canvas, and its turn in degrees (clockwise on screen).</summary>
+    public static bool TryPlace(Camera camera, SpriteView view, Vector2 canvasSize, out RectF rect, out float rotation)
+    {
+        ArgumentNullException.ThrowIfNull(camera);
+        ArgumentNullException.ThrowIfNull(view);
+        rect = default;
+        rotation = 0f;
+        if (view.Sprite is not { } sprite)
+        {
+            return false;
+        }
+
+        var transform = view.Transform;
+        var inverse = Quaternion.Inverse(camera.Rotation);
+        var local = Vector3.Transform(transform.Position - camera.Position, inverse);
+        if (local.Z < camera.NearClipPlane || local.Z > camera.FarClipPlane)
+        {
+            return false;
+        }
+
+        var halfHeight = camera.HalfHeightAt(local.Z);
+        var halfWidth = halfHeight * camera.Aspect;
+        var unitsPerWorld = canvasSize.Y / (2f * halfHeight);
+        var centre = new Vector2(
+            (0.5f + 0.5f * local.X / halfWidth) * canvasSize.X,
+            (0.5f - 0.5f * local.Y / halfHeight) * canvasSize.Y);
+        var scale = transform.WorldScale;
+        var size = sprite.PixelSize / sprite.PixelsPerUnit * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)) * unitsPerWorld;
+        rect = new RectF(centre.X - size.X / 2f, centre.Y - size.Y / 2f, size.X, size.Y);
+
+        // A turn from +x towards +y in the camera's view is anticlockwise on screen; y grows down on the canvas.
+        var turn = inverse * transform.Rotation;
+        rotation = -2f * MathF.Atan2(turn.Z, turn.W) * 180f / MathF.PI;
+        return true;
+    }
+
+    private static Camera? FindCamera(SceneObject sceneObject)
+    {
+        if (!sceneObject.ActiveInHierarchy || sceneObject.IsDestroyed)
+        {
+            return null;
+        }
+
+        var components = sceneObject.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Camera camera)
+            {
+                return camera;
+            }
+        }
+
+        var children = sceneObject.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (FindCamera(children[i]) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private void Collect(SceneObject sceneObject, Camera camera)
+    {
+        if (!sceneObject.ActiveInHierarchy || sceneObject.IsDestroyed)
+        {
+            return;
+        }
+
+        var components = sceneObject.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is SpriteView { Sprite: not null } view && view.Color.A > 0f)
+            {
+                var depth = Vector3.Transform(view.Transform.Position - camera.Position, Quaternion.Inverse(camera.Rotation)).Z;
+                _visible.Add((view, depth));
+            }
+        }
+
+        var children = sceneObject.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Collect(children[i], camera);
+        }
+    }
+
+    private void DrawOne(DrawList list, Camera camera, SpriteView view)
+    {
+        if (!TryPlace(camera, view, list.CanvasSize, out var rect, out var rotation))
+        {
+            return;
+        }
+
+        // A turned rectangle reaches at most its diagonal from its centre.
+        var reach = (rect.Size.Length() - MathF.Min(rect.Width, rect.Height)) / 2f;
+        if (!rect.Inflate(reach).Overlaps(new RectF(0f, 0f, list.CanvasSize.X, list.CanvasSize.Y)))
+        {
+            return;
+        }
+
+        var sprite = view.Sprite!;
+        list.Add(new DrawCommand
+        {
+            Kind = DrawKind.Texture,
+            Rect = rect,
+            Color = view.Color,
+            Color2 = view.Color,
+            Rotation = rotation,
+            Texture = sprite.Texture,
+            Source = sprite.Region,
+            Uv = DrawList.FullUv,
+        });
+        DrawnCount++;
+    }
+}
