@@ -45,8 +45,16 @@ internal sealed class RaylibRenderer : IDisposable
         Scissor(_canvasPixels);
         Raylib.DrawRectangleRec(_canvasPixels, ToColor(list.ClearColor));
 
-        foreach (ref readonly var command in list.Commands)
+        DrawRange(list.Commands);
+        Raylib.EndScissorMode();
+    }
+
+    /// <summary>Draws the commands in order; a cut-out replays what it holds once per band around its hole.</summary>
+    private void DrawRange(ReadOnlySpan<DrawCommand> commands)
+    {
+        for (var i = 0; i < commands.Length; i++)
         {
+            ref readonly var command = ref commands[i];
             switch (command.Kind)
             {
                 case DrawKind.Rect:
@@ -62,10 +70,74 @@ internal sealed class RaylibRenderer : IDisposable
                 case DrawKind.PopClip:
                     PopClip();
                     break;
+                case DrawKind.PushCutout:
+                    var end = MatchingPop(commands, i);
+                    DrawCutout(command, commands[(i + 1)..end]);
+                    i = end;
+                    break;
+            }
+        }
+    }
+
+    private static int MatchingPop(ReadOnlySpan<DrawCommand> commands, int push)
+    {
+        var depth = 0;
+        for (var i = push + 1; i < commands.Length; i++)
+        {
+            if (commands[i].Kind is DrawKind.PushClip or DrawKind.PushCutout)
+            {
+                depth++;
+            }
+            else if (commands[i].Kind == DrawKind.PopClip && depth-- == 0)
+            {
+                return i;
             }
         }
 
-        Raylib.EndScissorMode();
+        return commands.Length;
+    }
+
+    /// <summary>The outer clip less the hole is at most four bands: above, below, left and right of it.</summary>
+    private void DrawCutout(in DrawCommand command, ReadOnlySpan<DrawCommand> inner)
+    {
+        var outer = Intersect(_canvasPixels, Pixels(ToWindow(command.Source)));
+        var hole = Intersect(outer, Pixels(ToWindow(command.Rect)));
+        var outerBottom = outer.Y + outer.Height;
+        var holeBottom = hole.Y + hole.Height;
+        Span<Rectangle> bands = stackalloc Rectangle[4];
+        var count = 0;
+        if (hole.Width <= 0f || hole.Height <= 0f)
+        {
+            bands[count++] = outer;
+        }
+        else
+        {
+            bands[count++] = new Rectangle(outer.X, outer.Y, outer.Width, hole.Y - outer.Y);
+            bands[count++] = new Rectangle(outer.X, holeBottom, outer.Width, outerBottom - holeBottom);
+            bands[count++] = new Rectangle(outer.X, hole.Y, hole.X - outer.X, hole.Height);
+            bands[count++] = new Rectangle(hole.X + hole.Width, hole.Y, outer.X + outer.Width - hole.X - hole.Width, hole.Height);
+        }
+
+        var saved = _clipDepth;
+        foreach (var band in bands[..count])
+        {
+            if (band.Width <= 0f || band.Height <= 0f)
+            {
+                continue;
+            }
+
+            if (_clipDepth < _clips.Length)
+            {
+                _clips[_clipDepth] = band;
+            }
+
+            _clipDepth++;
+            Scissor(band);
+            DrawRange(inner);
+            _clipDepth = saved;
+        }
+
+        Scissor(_clipDepth == 0 ? _canvasPixels : _clips[Math.Min(_clipDepth, _clips.Length) - 1]);
     }
 
     public void Dispose()

@@ -655,6 +655,123 @@ public class WidgetTests
         Assert.Equal(Vector2.Zero, stick.Direction);
     }
 
+    // ---- CutOutMaskUI ----
+
+    /// <summary>
+    /// Canvas / Frame (a 600 x 600 mask, or none) / Hole (a 200 x 200 mask at the centre) holding a
+    /// canvas-sized dimmer drawn outside the hole and a small plain button inside it.
+    /// </summary>
+    private static CutOutMaskUI Dimmer(bool framed, bool holeMasks = true)
+    {
+        var canvas = UiFactory.Panel("Canvas");
+        var frame = framed ? UiFactory.Image("Frame", canvas.SceneObject, Rgba.Clear, new Vector2(600f)).Rect : UiFactory.Panel("Frame", canvas.SceneObject);
+        frame.GetComponent<Image>()?.RaycastTarget = false;
+        if (framed)
+        {
+            frame.SceneObject.AddComponent<RectMask>();
+        }
+
+        var hole = UiFactory.Panel("Hole", frame.SceneObject).Place(new Vector2(0.5f), new Vector2(200f));
+        if (holeMasks)
+        {
+            hole.SceneObject.AddComponent<RectMask>();
+        }
+
+        var dimmer = SceneObject.CreateWith<CutOutMaskUI>("Dimmer", hole.SceneObject);
+        dimmer.Color = new Rgba(0f, 0f, 0f, 0.6f);
+        dimmer.Rect.SizeDelta = new Vector2(1080f, 1920f);
+        UiFactory.Button("Inside", hole.SceneObject, "Go", Rgba.White, new Vector2(100f));
+        return dimmer;
+    }
+
+    [Theory]
+    [InlineData(false, 540f, 960f, "Inside")]
+    [InlineData(false, 615f, 960f, null)]
+    [InlineData(false, 645f, 960f, "Dimmer")]
+    [InlineData(false, 20f, 20f, "Dimmer")]
+    [InlineData(true, 700f, 960f, "Dimmer")]
+    [InlineData(true, 900f, 960f, null)]
+    public void Cut_out_image_takes_hits_only_outside_its_mask_and_inside_the_clip_around_it(bool framed, float x, float y, string? hit)
+    {
+        using var game = new GameTestHost();
+        game.Boot(_ => Dimmer(framed));
+
+        Assert.Equal(hit, game.Engine.Ui.HitTest(new Vector2(x, y))?.Name);
+    }
+
+    [Fact]
+    public void Cut_out_image_draws_between_a_cutout_and_its_pop_with_the_mask_as_the_hole()
+    {
+        using var game = new GameTestHost();
+        game.Boot(_ => Dimmer(framed: true));
+        game.Frames(1);
+
+        var kinds = new List<DrawKind>();
+        DrawCommand cutout = default;
+        DrawCommand dim = default;
+        foreach (var command in game.Engine.DrawList.Commands)
+        {
+            kinds.Add(command.Kind);
+            if (command.Kind == DrawKind.PushCutout)
+            {
+                cutout = command;
+            }
+            else if (command.Kind == DrawKind.Rect && command.Color.A is > 0.55f and < 0.65f)
+            {
+                dim = command;
+            }
+        }
+
+        Assert.Equal(
+            [DrawKind.PushClip, DrawKind.PushClip, DrawKind.PushCutout, DrawKind.Rect, DrawKind.PopClip, DrawKind.Rect, DrawKind.Text, DrawKind.PopClip, DrawKind.PopClip],
+            kinds);
+        AssertRect(new RectF(440f, 860f, 200f, 200f), cutout.Rect);
+        AssertRect(new RectF(240f, 660f, 600f, 600f), cutout.Source);
+        AssertRect(new RectF(0f, 0f, 1080f, 1920f), dim.Rect);
+    }
+
+    [Fact]
+    public void Cut_out_image_outside_any_mask_draws_and_takes_hits_as_a_plain_image()
+    {
+        using var game = new GameTestHost();
+        game.Boot(_ => Dimmer(framed: false, holeMasks: false));
+        game.Frames(1);
+
+        var kinds = new List<DrawKind>();
+        foreach (var command in game.Engine.DrawList.Commands)
+        {
+            kinds.Add(command.Kind);
+        }
+
+        Assert.DoesNotContain(DrawKind.PushCutout, kinds);
+        Assert.Equal("Inside", game.Engine.Ui.HitTest(Centre)?.Name);
+        Assert.Equal("Dimmer", game.Engine.Ui.HitTest(new Vector2(615f, 960f))?.Name);
+    }
+
+    [Fact]
+    public void Cut_out_material_is_a_copy_that_fails_the_stencil_where_the_mask_is()
+    {
+        using var game = new GameTestHost();
+        CutOutMaskUI dimmer = null!;
+        game.Boot(_ => dimmer = Dimmer(framed: false));
+        var source = new Material("Glow") { RenderQueue = 3100 };
+        source.SetFloat("_Glow", 2f);
+        source.SetInt(Material.StencilCompProperty, (int)CompareFunction.Equal);
+        dimmer.Material = source;
+
+        var drawn = dimmer.MaterialForRendering!;
+
+        Assert.NotSame(source, drawn);
+        Assert.Equal((int)CompareFunction.NotEqual, drawn.GetInt(Material.StencilCompProperty));
+        Assert.Equal((2f, 3100, "Glow"), (drawn.GetFloat("_Glow"), drawn.RenderQueue, drawn.Name));
+        Assert.Equal((int)CompareFunction.Equal, source.GetInt(Material.StencilCompProperty));
+        Assert.Same(drawn, dimmer.MaterialForRendering);
+
+        dimmer.Material = null;
+        Assert.Equal((int)CompareFunction.NotEqual, dimmer.MaterialForRendering!.GetInt(Material.StencilCompProperty));
+        Assert.NotSame(drawn, dimmer.MaterialForRendering);
+    }
+
     // ---- SafeArea ----
 
     [Theory]

@@ -75,6 +75,12 @@ public enum DrawKind
 
     /// <summary>Ends the innermost clip.</summary>
     PopClip,
+
+    /// <summary>
+    /// Until its <see cref="PopClip"/>, what follows shows only inside Source and outside Rect:
+    /// a mask's rectangle cut out of the clip that held the mask.
+    /// </summary>
+    PushCutout,
 }
 
 /// <summary>One drawing command; a flat struct so the list reuses its buffer.</summary>
@@ -98,7 +104,7 @@ public struct DrawCommand
 
     public string? Texture;
 
-    /// <summary>Region of the texture in pixels; an empty rectangle means the whole texture.</summary>
+    /// <summary>Region of the texture in pixels (an empty rectangle means the whole texture); the outer clip of a cut-out.</summary>
     public RectF Source;
 
     /// <summary>Normalised sub-rectangle of the source region (0,0,1,1 for all of it).</summary>
@@ -201,6 +207,13 @@ public sealed class DrawList
     {
         ClipDepth++;
         Add(new DrawCommand { Kind = DrawKind.PushClip, Rect = rect });
+    }
+
+    /// <summary>What follows shows only inside <paramref name="within"/> and outside <paramref name="hole"/>.</summary>
+    public void PushCutout(RectF hole, RectF within)
+    {
+        ClipDepth++;
+        Add(new DrawCommand { Kind = DrawKind.PushCutout, Rect = hole, Source = within });
     }
 
     public void PopClip()

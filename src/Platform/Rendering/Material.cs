@@ -15,6 +15,20 @@ public sealed class Material
         Name = name;
     }
 
+    /// <summary>A copy of <paramref name="source"/>: its name, values, keywords and queue.</summary>
+    public Material(Material source)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        Name = source.Name;
+        RenderQueue = source.RenderQueue;
+        _floats = new Dictionary<string, float>(source._floats, StringComparer.Ordinal);
+        _ints = new Dictionary<string, int>(source._ints, StringComparer.Ordinal);
+        _keywords = new HashSet<string>(source._keywords, StringComparer.Ordinal);
+    }
+
+    /// <summary>The integer property the UI reads for a graphic's stencil test against its enclosing mask.</summary>
+    public const string StencilCompProperty = "_StencilComp";
+
     public string Name { get; set; }
 
     /// <summary>Draw order bucket; -1 means the shader's own queue.</summary>

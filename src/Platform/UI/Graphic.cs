@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velloran.Platform.Drawing;
+using Velloran.Platform.Rendering;
 
 namespace Velloran.Platform.UI;
 
@@ -16,6 +17,16 @@ public abstract class Graphic : Behaviour
 
     /// <summary>Whether pointer hits can land on this graphic (and block what lies beneath).</summary>
     public bool RaycastTarget { get; set; } = true;
+
+    /// <summary>The graphic's normal drawing material; null for the shared UI default.</summary>
+    public Material? Material { get; set; }
+
+    /// <summary>
+    /// The material the UI draws with. Under a mask, a <see cref="Material.StencilCompProperty"/> of
+    /// <see cref="CompareFunction.NotEqual"/> shows the graphic only outside the mask; anything
+    /// else, inside it.
+    /// </summary>
+    public virtual Material? MaterialForRendering => Material;
 
     public UiRect Rect => _rect.Exists() ? _rect : _rect = GetComponent<UiRect>() ?? SceneObject.AddComponent<UiRect>();
 

@@ -8,7 +8,7 @@ namespace Velloran.Platform.UI;
 /// texture, a solid colour; optionally rounded, with a vertical gradient, a soft shadow and
 /// a fill cut for progress bars and timers.
 /// </summary>
-public sealed class Image : Graphic
+public class Image : Graphic
 {
     private float _fillAmount = 1f;
 

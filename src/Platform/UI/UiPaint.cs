@@ -10,6 +10,11 @@ namespace Velloran.Platform.UI;
 public readonly struct UiPaint
 {
     public UiPaint(DrawList list, float alpha, Rgba tint, Vector2 scale, Vector2 offset, RectF clip)
+        : this(list, alpha, tint, scale, offset, clip, default, clip, false)
+    {
+    }
+
+    private UiPaint(DrawList list, float alpha, Rgba tint, Vector2 scale, Vector2 offset, RectF clip, RectF maskHole, RectF maskOuter, bool masked)
     {
         List = list;
         Alpha = alpha;
@@ -17,6 +22,9 @@ public readonly struct UiPaint
         Scale = scale;
         Offset = offset;
         Clip = clip;
+        MaskHole = maskHole;
+        MaskOuter = maskOuter;
+        Masked = masked;
     }
 
     public DrawList List { get; }
@@ -34,6 +42,15 @@ public readonly struct UiPaint
 
     /// <summary>Nothing outside this rectangle shows; graphics wholly outside it emit nothing.</summary>
     public RectF Clip { get; }
+
+    /// <summary>Whether a mask encloses what is painted.</summary>
+    public bool Masked { get; }
+
+    /// <summary>The enclosing mask's rectangle as drawn.</summary>
+    public RectF MaskHole { get; }
+
+    /// <summary>The clip in force around the enclosing mask.</summary>
+    public RectF MaskOuter { get; }
 
     /// <summary>A layout rectangle as it is drawn.</summary>
     public RectF Apply(RectF rect) =>
@@ -53,9 +70,15 @@ public readonly struct UiPaint
             new Rgba(Tint.R * tint.R, Tint.G * tint.G, Tint.B * tint.B, Tint.A * tint.A),
             Scale * scale,
             center * (Vector2.One - scale) * Scale + Offset,
-            Clip);
+            Clip,
+            MaskHole,
+            MaskOuter,
+            Masked);
 
-    public UiPaint WithClip(RectF clip) => new(List, Alpha, Tint, Scale, Offset, clip);
+    public UiPaint WithClip(RectF clip) => new(List, Alpha, Tint, Scale, Offset, clip, MaskHole, MaskOuter, Masked);
 
-    public UiPaint WithAlpha(float alpha) => new(List, Alpha * alpha, Tint, Scale, Offset, Clip);
+    /// <summary>Inside a mask drawn at <paramref name="hole"/>: the clip becomes <paramref name="clip"/>, the old one the mask's outside.</summary>
+    public UiPaint WithMask(RectF hole, RectF clip) => new(List, Alpha, Tint, Scale, Offset, clip, hole, Clip, true);
+
+    public UiPaint WithAlpha(float alpha) => new(List, Alpha * alpha, Tint, Scale, Offset, Clip, MaskHole, MaskOuter, Masked);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velloran.Platform.Drawing;
+using Velloran.Platform.Rendering;
 
 namespace Velloran.Platform.UI;
 
@@ -127,9 +128,10 @@ public sealed partial class UiSystem
         var clipped = parts.Mask && rect is not null;
         if (clipped)
         {
-            var clip = paint.Apply(rect!.WorldRect).Intersect(paint.Clip);
+            var hole = paint.Apply(rect!.WorldRect);
+            var clip = hole.Intersect(paint.Clip);
             paint.List.PushClip(clip);
-            paint = paint.WithClip(clip);
+            paint = paint.WithMask(hole, clip);
         }
 
         var cullChildren = rect is { CullChildren: true };
@@ -144,10 +146,30 @@ public sealed partial class UiSystem
         }
     }
 
+    /// <summary>A graphic whose material passes the stencil test where the mask is not.</summary>
+    private static bool IsCutOut(Graphic graphic) =>
+        graphic.MaterialForRendering is { } material
+        && material.GetInt(Material.StencilCompProperty) == (int)CompareFunction.NotEqual;
+
     private void Paint(Graphic graphic, in UiPaint paint)
     {
         try
         {
+            if (paint.Masked && IsCutOut(graphic))
+            {
+                paint.List.PushCutout(paint.MaskHole, paint.MaskOuter);
+                try
+                {
+                    graphic.OnPaint(paint.WithClip(paint.MaskOuter));
+                }
+                finally
+                {
+                    paint.List.PopClip();
+                }
+
+                return;
+            }
+
             graphic.OnPaint(paint);
         }
         catch (Exception ex)

@@ -27,7 +27,7 @@ public sealed partial class UiSystem
             var roots = scenes[s].RootList;
             for (var r = roots.Count - 1; r >= 0; r--)
             {
-                var hit = HitNode(roots[r], point, canvas, cull: false);
+                var hit = HitNode(roots[r], point, canvas, default, cull: false);
                 if (hit is not null)
                 {
                     return hit;
@@ -177,7 +177,8 @@ public sealed partial class UiSystem
         state.DragTarget = null;
     }
 
-    private SceneObject? HitNode(SceneObject sceneObject, Vector2 point, RectF clip, bool cull)
+    /// <param name="mask">The enclosing mask, for graphics drawn only outside it.</param>
+    private SceneObject? HitNode(SceneObject sceneObject, Vector2 point, RectF clip, in MaskScope mask, bool cull)
     {
         if (!sceneObject.ActiveInHierarchy || sceneObject.IsDestroyed)
         {
@@ -200,13 +201,17 @@ public sealed partial class UiSystem
         var children = sceneObject.ChildList;
         if (children.Count > 0)
         {
-            var childClip = parts.Mask && rect is not null ? rect.WorldRect.Intersect(clip) : clip;
-            if (childClip.Contains(point))
+            var masks = parts.Mask && rect is not null;
+            var childClip = masks ? rect!.WorldRect.Intersect(clip) : clip;
+            var childMask = masks ? new MaskScope(true, rect!.WorldRect, clip) : mask;
+
+            // A point outside a mask can still land on a child drawn only outside it.
+            if (childClip.Contains(point) || (childMask.Masked && childMask.Outer.Contains(point)))
             {
                 var cullChildren = rect is { CullChildren: true };
                 for (var i = children.Count - 1; i >= 0; i--)
                 {
-                    var hit = HitNode(children[i], point, childClip, cullChildren);
+                    var hit = HitNode(children[i], point, childClip, childMask, cullChildren);
                     if (hit is not null)
                     {
                         return hit;
@@ -215,15 +220,11 @@ public sealed partial class UiSystem
             }
         }
 
-        if (!clip.Contains(point))
-        {
-            return null;
-        }
-
         var components = sceneObject.ComponentList;
         for (var i = components.Count - 1; i >= 0; i--)
         {
             if (components[i] is Graphic { RaycastTarget: true, IsActiveAndEnabled: true } graphic
+                && Shows(graphic, point, clip, mask)
                 && graphic.Rect.WorldRect.Contains(point) && graphic.HitsPoint(point))
             {
                 return sceneObject;
@@ -232,6 +233,15 @@ public sealed partial class UiSystem
 
         return null;
     }
+
+    /// <summary>Whether the graphic shows at the point, as the draw list clips it.</summary>
+    private static bool Shows(Graphic graphic, Vector2 point, RectF clip, in MaskScope mask) =>
+        mask.Masked && IsCutOut(graphic)
+            ? mask.Outer.Contains(point) && !mask.Hole.Contains(point)
+            : clip.Contains(point);
+
+    /// <summary>The mask enclosing a subtree: its rectangle and the clip around it.</summary>
+    private readonly record struct MaskScope(bool Masked, RectF Hole, RectF Outer);
 
     /// <summary>The hit object or its nearest ancestor with an enabled handler of type <typeparamref name="T"/>.</summary>
     private static SceneObject? Nearest<T>(SceneObject? start) where T : class

@@ -1,0 +1,15 @@
+namespace Velloran.Platform.Rendering;
+
+/// <summary>How a stencil or depth test compares, by the usual numbering of graphics APIs.</summary>
+public enum CompareFunction
+{
+    Disabled = 0,
+    Never = 1,
+    Less = 2,
+    Equal = 3,
+    LessEqual = 4,
+    Greater = 5,
+    NotEqual = 6,
+    GreaterEqual = 7,
+    Always = 8,
+}
