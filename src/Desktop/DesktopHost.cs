@@ -27,7 +27,7 @@ internal sealed class DesktopHost
         engine.QuitRequested += () => _quitRequested = true;
         using var audio = new RaylibAudioBackend(engine.Log);
         engine.Audio.UseBackend(audio);
-        GameSetup.Start(engine);
+        GameBoot.StartScenes(engine, _options);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Multisampling smooths the edges of rounded panels.

@@ -22,6 +22,9 @@ public sealed class DesktopOptions
     /// <summary>Report the network as unreachable.</summary>
     public bool Offline { get; private set; }
 
+    /// <summary>Debug builds: show the framework showcase ("ortho" or "perspective") instead of the game.</summary>
+    public string? Showcase { get; private set; }
+
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
         var options = new DesktopOptions();
@@ -53,6 +56,14 @@ public sealed class DesktopOptions
                 case "--offline":
                     options.Offline = true;
                     break;
+#if DEBUG
+                case "--showcase":
+                    var mode = Value(args, ref i);
+                    options.Showcase = Array.IndexOf(Desktop.Showcase.Modes, mode) >= 0
+                        ? mode
+                        : throw new ArgumentException($"--showcase needs one of {string.Join(", ", Desktop.Showcase.Modes)}, not '{mode}'.");
+                    break;
+#endif
                 case "--help":
                 case "-h":
                     throw new ArgumentException(Usage);

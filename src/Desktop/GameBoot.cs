@@ -22,6 +22,19 @@ internal static class GameBoot
         return engine;
     }
 
+    /// <summary>The game, or in a debug build the showcase the options ask for.</summary>
+    public static void StartScenes(Engine engine, DesktopOptions options)
+    {
+#if DEBUG
+        if (options.Showcase is { } showcase)
+        {
+            Showcase.Start(engine, showcase);
+            return;
+        }
+#endif
+        GameSetup.Start(engine);
+    }
+
     /// <summary>Loads the script named by the options; null when there is none.</summary>
     public static ScriptRunner? LoadScript(DesktopOptions options) =>
         options.ScriptPath is null ? null : ScriptRunner.Load(options.ScriptPath);
