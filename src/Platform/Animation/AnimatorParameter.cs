@@ -1,0 +1,4 @@
+namespace Velloran.Platform.Animation;
+
+/// <summary>A named parameter of an animator controller, with its starting value.</summary>
+public sealed record AnimatorParameter(string Name, AnimatorParameterType Type, float DefaultValue = 0f);
