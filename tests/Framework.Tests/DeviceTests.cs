@@ -85,6 +85,28 @@ public class DeviceTests
         }
     }
 
+    [Fact]
+    public void An_empty_platform_identifier_is_not_kept_and_a_later_real_one_is()
+    {
+        using var folder = new TempFolder();
+        using (var game = new GameTestHost(folder.Path, deviceIdentifier: string.Empty))
+        {
+            Assert.Equal(string.Empty, DeviceInfo.GetUDID());
+            Assert.Equal(string.Empty, game.Engine.Settings.GetString("didu"));
+        }
+
+        using (var relaunched = new GameTestHost(folder.Path, deviceIdentifier: "platform-id"))
+        {
+            Assert.Equal("platform-id", DeviceInfo.GetUDID());
+            Assert.Equal("platform-id", relaunched.Engine.Settings.GetString("didu"));
+        }
+
+        using (var again = new GameTestHost(folder.Path, deviceIdentifier: "changed-id"))
+        {
+            Assert.Equal("platform-id", DeviceInfo.GetUDID());
+        }
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -94,9 +94,9 @@ public class RoutineHelperTests
         using var _ = game;
         var routine = host.InvokeDelay(1f, null);
 
-        game.Advance(0.5f);
+        game.Advance(0.5f, ClockKind.Game);
         Assert.True(routine.IsRunning);
-        game.Advance(0.6f);
+        game.Advance(0.6f, ClockKind.Game);
         Assert.False(routine.IsRunning);
     }
 
@@ -138,11 +138,11 @@ public class RoutineHelperTests
                 break;
         }
 
-        game.Advance(2f);
+        game.Advance(2f, ClockKind.Game);
         if (endBy == EndBy.Deactivated)
         {
             host.SceneObject.SetActive(true);
-            game.Advance(2f);
+            game.Advance(2f, ClockKind.Game);
         }
 
         Assert.Equal(0, ran);

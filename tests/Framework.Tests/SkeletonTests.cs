@@ -35,7 +35,7 @@ public class SkeletonTests
 
         var entry = Anim.SetAnimation(skeleton, "walk", false);
         Assert.Same(entry, entry.OnSoundEvent(() => sounds++).OnEvent(events.Add).OnSoundEvent(null).OnEvent(null));
-        game.Advance(1f);
+        game.Advance(1f, ClockKind.Game);
 
         Assert.Equal(1, sounds);
         Assert.Equal(new[] { "sound", "Sound", "step" }, events);
@@ -52,7 +52,7 @@ public class SkeletonTests
         var second = 0;
 
         Anim.SetAnimation(skeleton, "idle", loop).OnComplete(() => first++).OnComplete(() => second++).OnComplete(null);
-        game.Advance(3.5f);
+        game.Advance(3.5f, ClockKind.Game);
 
         Assert.Equal(completions, first);
         Assert.Equal(completions, second);
@@ -66,7 +66,7 @@ public class SkeletonTests
         var events = new List<string>();
 
         Anim.SetAnimation(skeleton, "jump", true).OnEvent(events.Add).OnComplete(() => events.Add("complete"));
-        game.Advance(4.5f);
+        game.Advance(4.5f, ClockKind.Game);
 
         Assert.Equal(new[] { "sound", "land", "complete", "sound", "land", "complete", "sound" }, events);
     }
@@ -81,18 +81,18 @@ public class SkeletonTests
         using var _ = game;
         var entry = Anim.SetAnimation(skeleton, "jump", true);
         entry.TimeScale = fastBefore ? 2f : 1f;
-        game.Advance(0.25f);
+        game.Advance(0.25f, ClockKind.Game);
 
         var paused = Anim.Pause(skeleton);
         Assert.Equal(entry.TrackTime, paused);
         Assert.Equal(fastBefore ? 0.5f : 0.25f, paused, 3);
-        game.Advance(1f);
+        game.Advance(1f, ClockKind.Game);
         Assert.Equal(paused, entry.TrackTime);
 
         var resumed = withTime ? Anim.Resume(skeleton, paused) : Anim.Resume(skeleton);
         Assert.Equal(paused, resumed);
         Assert.Equal(1f, entry.TimeScale);
-        game.Advance(0.5f);
+        game.Advance(0.5f, ClockKind.Game);
         Assert.Equal(paused + 0.5f, entry.TrackTime, 3);
     }
 
@@ -155,7 +155,7 @@ public class SkeletonTests
         var walk = Anim.AddAnimation(skeleton, "walk", true);
         var jump = Anim.AddAnimation(skeleton, "jump", false);
 
-        game.Advance(seconds);
+        game.Advance(seconds, ClockKind.Game);
 
         Assert.True(Anim.IsPlayingAnimation(skeleton, expected));
         Assert.Same(expected == "idle" ? idle : walk, skeleton.AnimationState.GetCurrent(0));
@@ -171,7 +171,7 @@ public class SkeletonTests
         Anim.AddAnimation(skeleton, "walk", true);
         var jump = Anim.SetAnimation(skeleton, "jump", true);
 
-        game.Advance(3f);
+        game.Advance(3f, ClockKind.Game);
 
         Assert.Same(jump, skeleton.AnimationState.GetCurrent(0));
     }
@@ -203,7 +203,7 @@ public class SkeletonTests
         var completed = 0;
 
         Anim.SetAnimation(skeleton, "idle", false).OnComplete(() => completed++);
-        game.Advance(1.1f);
+        game.Advance(1.1f, ClockKind.Game);
 
         Assert.Equal(1, completed);
         Assert.Equal(2f, Anim.GetAnimationDuration(skeleton, "jump"));

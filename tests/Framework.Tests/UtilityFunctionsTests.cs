@@ -306,7 +306,7 @@ public class UtilityFunctionsTests
         float? ranAt = null;
 
         FrameWorkUtility.InFixedUpdates(host, ticks, () => ranAt = game.Engine.Clock.FixedTime - start);
-        game.Advance(0.2f);
+        game.Advance(0.2f, ClockKind.Game);
 
         Assert.NotNull(ranAt);
         Assert.Equal(expectedSeconds, ranAt.Value, 3);
@@ -322,9 +322,9 @@ public class UtilityFunctionsTests
         var stopped = FrameWorkUtility.InSeconds(host, 1f, () => ran.Add("stopped"));
         host.StopRoutine(stopped);
 
-        game.Advance(0.9f);
+        game.Advance(0.9f, ClockKind.Game);
         Assert.Empty(ran);
-        game.Advance(0.2f);
+        game.Advance(0.2f, ClockKind.Game);
         Assert.Equal(new[] { "kept" }, ran);
     }
 
@@ -337,10 +337,10 @@ public class UtilityFunctionsTests
         var start = game.Engine.Clock.Time;
         FrameWorkUtility.InSecondsInterval(host, 1f, 0.5f, () => times.Add(game.Engine.Clock.Time - start));
 
-        game.Advance(2.6f);
+        game.Advance(2.6f, ClockKind.Game);
         host.SceneObject.SetActive(false);
         host.SceneObject.SetActive(true);
-        game.Advance(2f);
+        game.Advance(2f, ClockKind.Game);
 
         Assert.Equal(new[] { 1.5f, 2f, 2.5f }, times.Select(t => MathF.Round(t, 1)));
     }
@@ -377,9 +377,9 @@ public class UtilityFunctionsTests
         var done = 0;
 
         FrameWorkUtility.DoTransform(mover, target, 1f, 0.5f, () => done++);
-        game.Advance(0.5f);
+        game.Advance(0.5f, ClockKind.Game);
         Assert.Equal(Vector3.Zero, mover.Position);
-        game.Advance(1.1f);
+        game.Advance(1.1f, ClockKind.Game);
 
         Assert.True(Vector3.Distance(target.Position, mover.Position) < 1e-4f);
         Assert.True(MathF.Abs(Quaternion.Dot(target.Rotation, mover.Rotation)) > 0.9999f);
@@ -398,13 +398,13 @@ public class UtilityFunctionsTests
         target.Position = new Vector3(10f, 0f, 0f);
         FrameWorkUtility.DoTransform(tf, target, 1f, 0f, () => moveDone = true);
         Tween.Value(0f, 1f, _ => { }, 1f).SetTarget(obj).OnComplete(() => moveDone = true);
-        game.Advance(0.1f);
+        game.Advance(0.1f, ClockKind.Game);
         var stoppedAt = tf.Position;
 
         FrameWorkUtility.DOPunchScaleEff(obj, 0.5f);
-        game.Advance(0.07f);
+        game.Advance(0.07f, ClockKind.Game);
         var mid = tf.LocalScale;
-        game.Advance(1f);
+        game.Advance(1f, ClockKind.Game);
 
         Assert.False(moveDone);
         Assert.NotEqual(Vector3.Zero, stoppedAt);
@@ -426,9 +426,9 @@ public class UtilityFunctionsTests
         Assert.Equal(new Vector2(50f, 30f), bar.Size);
 
         FrameWorkUtility.DOProgress(bar, 200f, 0.75f, host, 1f);
-        game.Advance(0.5f);
+        game.Advance(0.5f, ClockKind.Game);
         Assert.InRange(bar.Size.X, 95f, 105f);
-        game.Advance(0.6f);
+        game.Advance(0.6f, ClockKind.Game);
         Assert.Equal(new Vector2(150f, 30f), bar.Size);
         Assert.Throws<ArgumentNullException>(() => FrameWorkUtility.DOProgress(bar, 1f, 1f, null, 1f));
     }
@@ -461,9 +461,9 @@ public class UtilityFunctionsTests
         var done = 0;
 
         FrameWorkUtility.SmoothLookAtInSeconds(host, turner, target, 1000f, 1f, () => done++);
-        game.Advance(0.5f);
+        game.Advance(0.5f, ClockKind.Game);
         target.Position = new Vector3(5f, 0f, 0f);
-        game.Advance(0.6f);
+        game.Advance(0.6f, ClockKind.Game);
 
         var forward = Vector3.Transform(Vector3.UnitZ, turner.Rotation);
         Assert.True(Vector3.Distance(Vector3.UnitX, forward) < 1e-3f, $"forward {forward}");

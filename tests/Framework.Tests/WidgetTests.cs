@@ -228,7 +228,7 @@ public class WidgetTests
 
         var pressedAt = game.Engine.Clock.Time;
         game.Pointer(InputKind.PointerDown, Centre);
-        game.Advance(heldFor);
+        game.Advance(heldFor, ClockKind.Game);
         game.Pointer(InputKind.PointerUp, Centre);
         game.Frames(1);
 
@@ -310,7 +310,7 @@ public class WidgetTests
 
         var pressedAt = game.Engine.Clock.Time;
         game.Pointer(InputKind.PointerDown, Centre);
-        game.Advance(0.5f);
+        game.Advance(0.5f, ClockKind.Game);
         Assert.Equal(whileHeld, clicks.Count);
         for (var i = 0; i < clicks.Count; i++)
         {
@@ -318,7 +318,7 @@ public class WidgetTests
         }
 
         game.Pointer(InputKind.PointerUp, Centre);
-        game.Advance(0.5f);
+        game.Advance(0.5f, ClockKind.Game);
         Assert.Equal(afterRelease, clicks.Count);
     }
 
@@ -843,7 +843,7 @@ public class WidgetTests
         game.Boot(_ => SceneObject.CreateWith<FPSCounter>("Counter"));
 
         // Idle for 2 s, a first reading from one frame, then a whole second of frames.
-        game.Advance(3.2f);
+        game.Advance(3.2f, ClockKind.Game);
         var label = game.Find<Label>("Counter/FPS");
         Assert.Equal(text, label.Text);
         var expected = colour switch { "Lime" => ColorHelper.Lime, "Yellow" => ColorHelper.Yellow, _ => ColorHelper.Red };

@@ -115,7 +115,7 @@ public class GameFlowTests
         Assert.True(popup.IsShowing);
         Assert.True(s.Find(GameScenario.ConfirmQuit + "/NativeAd").ActiveSelf);
         Assert.True(s.Find<UiRect>(GameScenario.ConfirmQuit + "/Panel").LocalScale.X > 1f);
-        s.Advance(PopupBase.ShowDuration);
+        s.Advance(PopupBase.ShowDuration, ClockKind.Game);
         Assert.Equal(PopupBase.BackdropAlpha, s.Find<Image>(GameScenario.ConfirmQuit + "/Backdrop").Color.A, 3);
         Assert.Equal(1f, s.Find<UiRect>(GameScenario.ConfirmQuit + "/Panel").LocalScale.X, 3);
 
@@ -151,11 +151,11 @@ public class GameFlowTests
         s.StartQuiz(EQuizType.Name, 0);
         if (ending == Ending.TimeOut)
         {
-            s.Advance(120f);
+            s.Advance(120f, ClockKind.Game);
         }
         else
         {
-            s.Advance(30f);
+            s.Advance(30f, ClockKind.Game);
             PlayNameQuiz(s, 16, wrongAt: ending == Ending.LastWrong ? 15 : -1);
         }
 
@@ -175,7 +175,7 @@ public class GameFlowTests
     {
         using var s = GameScenario.BootToHome();
         s.StartQuiz(EQuizType.Sound, 0);
-        s.Advance(120f);
+        s.Advance(120f, ClockKind.Game);
         Assert.True(s.IsShowing<ResultScreen>(GameScenario.Result));
 
         s.Click(GameScenario.Result + "/ReplayButton");
@@ -186,7 +186,7 @@ public class GameFlowTests
         Assert.Equal(0f, s.MusicVolume);
 
         s.Click(GameScenario.DifficultyButton(2));
-        s.Advance(120f);
+        s.Advance(120f, ClockKind.Game);
         s.Click(GameScenario.Result + "/HomeButton");
         Assert.False(s.IsShowing<ResultScreen>(GameScenario.Result));
         Assert.True(s.IsShowing<HomeScreen>(GameScenario.Home));

@@ -21,7 +21,7 @@ public class HomeTests
         var home = s.Find<HomeScreen>(GameScenario.Home);
         var quizKnobX = s.Find<UiRect>(Knob).AnchoredPosition.X;
 
-        s.Advance(1f);
+        s.Advance(1f, ClockKind.Game);
         s.Click(QuizButton);
         Assert.False(s.IsSoundPlaying(ESound.click));
         Assert.True(home.IsCurrentQuizMode);
@@ -33,7 +33,7 @@ public class HomeTests
         Assert.True(s.Find(GameScenario.Home + "/WikiPanel").ActiveSelf);
         Assert.NotEqual(quizKnobX, s.Find<UiRect>(Knob).AnchoredPosition.X);
 
-        s.Advance(1f);
+        s.Advance(1f, ClockKind.Game);
         s.Click(WikiButton);
         Assert.False(s.IsSoundPlaying(ESound.click));
         Assert.False(home.IsCurrentQuizMode);

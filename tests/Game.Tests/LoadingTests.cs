@@ -22,13 +22,13 @@ public class LoadingTests
         var data = DataManager.Instance;
         var audio = AudioManager.Instance;
 
-        game.Advance(1f);
+        game.Advance(1f, ClockKind.Game);
         Assert.InRange(game.Find<Image>("Canvas/LoadingBar/Fill").FillAmount, 0.7f, 0.8f);
-        game.Advance(1.05f);
+        game.Advance(1.05f, ClockKind.Game);
         Assert.Equal("Loading 100%", game.Find<Label>(Label).Text);
 
         // The advert request comes half a second after the bar is full; the switch takes a few frames more.
-        game.Advance(0.4f);
+        game.Advance(0.4f, ClockKind.Game);
         Assert.Equal(GameSetup.LoadingScene, game.Engine.Scenes.ActiveScene.Name);
         Assert.True(game.Host.RunUntil(() => game.Engine.Scenes.ActiveScene.Name == GameSetup.GameScene, 1f));
         Assert.Null(game.Engine.Scenes.Find(Label));

@@ -153,7 +153,7 @@ public class QuizScreenTests
     {
         using var scenario = GameScenario.BootToHome();
         scenario.StartQuiz(EQuizType.Image, difficulty: 0);
-        scenario.Advance(119.1f);
+        scenario.Advance(119.1f, ClockKind.Game);
         Assert.True(scenario.IsShowing<ResultScreen>(GameScenario.Result));
 
         // The debug stand-in closes the advert at once: this is the moment the late close arrives.
@@ -186,7 +186,7 @@ public class QuizScreenTests
         var debug = QuizSteps.Screen(Sound) + "/DebugButtons/";
         game.Click(debug + "CheatTimeDebugButton");
         Assert.Equal(string.Empty, game.Find<Label>(QuizSteps.Timer(Sound)).Text);
-        game.Advance(5f);
+        game.Advance(5f, ClockKind.Game);
         Assert.True(game.Find<SoundQuizController>("Managers/SoundQuizController").IsPlaying);
         game.Engine.Clock.TimeScale = 0f;
         game.Click(debug + "CheatTimeDebugButton");

@@ -4,66 +4,6 @@ using Velloran.Tests.Support;
 
 namespace Velloran.Game.Tests;
 
-/// <summary>Paths and small steps on the quiz screens, shared by the quiz test classes.</summary>
-internal static class QuizSteps
-{
-    public static string Screen(EQuizType mode) => GameScenario.Screens + mode + "QuizScreen";
-
-    public static string Option(EQuizType mode, int number) => Screen(mode) + "/Question/Option" + number;
-
-    public static string Timer(EQuizType mode) => Screen(mode) + "/TopBar/TimerPill/Timer";
-
-    public static string Streak(EQuizType mode) => Screen(mode) + "/TopBar/StreakBadge/Streak";
-
-    public static string Counter(EQuizType mode) => Screen(mode) + "/TopBar/CounterPill/QuestionCount";
-
-    public static string Back(EQuizType mode) => Screen(mode) + "/TopBar/BackButton";
-
-    public static string Settings(EQuizType mode) => Screen(mode) + "/TopBar/SettingsButton";
-
-    public static string RemoveTwo(EQuizType mode) => Screen(mode) + "/Tools/RemoveTwoButton";
-
-    public static string AddTime(EQuizType mode) => Screen(mode) + "/Tools/AddTimeButton";
-
-    public const string SettingsClose = GameScenario.Popups + "SettingsPopup/Content/CloseButton";
-
-    public static ImageQuizController Image(this GameScenario scenario) =>
-        scenario.Find<ImageQuizController>("Managers/ImageQuizController");
-
-    public static SoundQuizController Sound(this GameScenario scenario) =>
-        scenario.Find<SoundQuizController>("Managers/SoundQuizController");
-
-    public static NameQuizController Name(this GameScenario scenario) =>
-        scenario.Find<NameQuizController>("Managers/NameQuizController");
-
-    /// <summary>The 1-based number of the option showing <paramref name="name"/> on the mode's screen.</summary>
-    public static int OptionNumberOf(this GameScenario scenario, EQuizType mode, string name)
-    {
-        for (var i = 1; i <= 4; i++)
-        {
-            if (scenario.Find<QuizOption>(Option(mode, i)).CharacterKey == name)
-            {
-                return i;
-            }
-        }
-
-        throw new InvalidOperationException($"No option shows '{name}'.");
-    }
-
-    public static int FirstWrongOptionNumber(this GameScenario scenario, EQuizType mode, string correct) =>
-        Enumerable.Range(1, 4).First(i => scenario.Find<QuizOption>(Option(mode, i)).CharacterKey != correct);
-
-    /// <summary>A catalogue of the first <paramref name="count"/> shipped characters.</summary>
-    public static CharacterConfigSO SmallCatalogue(int count)
-    {
-        var catalogue = new CharacterConfigSO();
-        catalogue.Datas.AddRange(CharacterConfigSO.LoadShipped(Engine.Current.Log).Datas.Take(count));
-        return catalogue;
-    }
-
-    public static IReadOnlyList<QuizRecordSaveData> Records => DataManager.Instance.GetData<UserData>()!.Data.QuizRecords;
-}
-
 public class QuizTests
 {
     private const EQuizType Image = EQuizType.Image;
@@ -77,13 +17,13 @@ public class QuizTests
         using var scenario = GameScenario.BootToHome();
         scenario.StartQuiz(Image);
         Assert.Equal("02:00", scenario.Text(QuizSteps.Timer(Image)));
-        scenario.Advance(3f);
+        scenario.Advance(3f, ClockKind.Game);
         Assert.Equal("02:00", scenario.Text(QuizSteps.Timer(Image)));
 
         scenario.Click(GameScenario.DifficultyButton(difficulty));
         Assert.Equal("1/" + count, scenario.Text(QuizSteps.Counter(Image)));
         Assert.Equal(count, scenario.Image().Questions.Count);
-        scenario.Advance(1.01f);
+        scenario.Advance(1.01f, ClockKind.Game);
         Assert.Equal("01:58", scenario.Text(QuizSteps.Timer(Image)));
     }
 
@@ -154,11 +94,11 @@ public class QuizTests
     {
         using var scenario = GameScenario.BootToHome();
         scenario.StartQuiz(Image, difficulty: 1);
-        scenario.Advance(118.9f);
+        scenario.Advance(118.9f, ClockKind.Game);
         Assert.True(scenario.Image().IsPlaying);
         Assert.Equal("00:01", scenario.Text(QuizSteps.Timer(Image)));
 
-        scenario.Advance(0.2f);
+        scenario.Advance(0.2f, ClockKind.Game);
         Assert.False(scenario.Image().IsPlaying);
         Assert.True(scenario.IsShowing<ResultScreen>(GameScenario.Result));
         Assert.InRange(QuizSteps.Records.Single().TimePlay, 118.95f, 119.05f);
@@ -185,7 +125,7 @@ public class QuizTests
         scenario.Engine.Clock.TimeScale = 1f;
         scenario.Click(QuizSteps.Option(Image, scenario.FirstWrongOptionNumber(Image, scenario.Image().Questions[1].CorrectAnswer)));
         Assert.Equal("0", scenario.Text(QuizSteps.Streak(Image)));
-        scenario.Advance(1.9f);
+        scenario.Advance(1.9f, ClockKind.Game);
         Assert.Equal(timer, scenario.Text(QuizSteps.Timer(Image)));
     }
 
@@ -268,7 +208,7 @@ public class QuizTests
         var late = controller.MakeAddTimeReward();
         if (timedOut)
         {
-            scenario.Advance(119.1f);
+            scenario.Advance(119.1f, ClockKind.Game);
             Assert.True(scenario.IsShowing<ResultScreen>(GameScenario.Result));
             late();
             scenario.Click(GameScenario.Result + "/ReplayButton");
@@ -293,13 +233,13 @@ public class QuizTests
         scenario.StartQuiz(Image);
         scenario.Click(GameScenario.Difficulty + "/Panel/SettingsButton");
         scenario.Click(QuizSteps.SettingsClose);
-        scenario.Advance(2f);
+        scenario.Advance(2f, ClockKind.Game);
 
         Assert.Equal("02:00", scenario.Text(QuizSteps.Timer(Image)));
         Assert.DoesNotContain(scenario.Game.LogLines(LogLevel.Error), l => l.StartsWith("Exception in", StringComparison.Ordinal));
 
         scenario.Click(GameScenario.DifficultyButton(0));
-        scenario.Advance(1.01f);
+        scenario.Advance(1.01f, ClockKind.Game);
         Assert.Equal("01:58", scenario.Text(QuizSteps.Timer(Image)));
     }
 
@@ -311,16 +251,16 @@ public class QuizTests
         var controller = scenario.Image();
         scenario.Click(QuizSteps.Settings(Image));
         var held = controller.TimeLeft;
-        scenario.Advance(5f);
+        scenario.Advance(5f, ClockKind.Game);
         Assert.Equal(held, controller.TimeLeft);
         scenario.Click(QuizSteps.SettingsClose);
 
         scenario.Click(QuizSteps.Back(Image));
         held = controller.TimeLeft;
-        scenario.Advance(5f);
+        scenario.Advance(5f, ClockKind.Game);
         Assert.Equal(held, controller.TimeLeft);
         scenario.Click(GameScenario.ConfirmQuit + "/Panel/CancelButton");
-        scenario.Advance(1f);
+        scenario.Advance(1f, ClockKind.Game);
         Assert.InRange(held - controller.TimeLeft, 0.95f, 1.05f);
     }
 }

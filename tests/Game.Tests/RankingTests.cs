@@ -1,3 +1,4 @@
+using System.Reflection;
 using Framework;
 using Velloran.Platform;
 using Velloran.Platform.Audio;
@@ -20,6 +21,12 @@ public class RankingTests
         Assert.True(scenario.IsShowing<RankingPopup>(Popup));
         Assert.False(scenario.IsShowing<HomeScreen>(GameScenario.Home));
         return scenario.Find<RankingPopup>(Popup);
+    }
+
+    private static int CloseHandlersOf(SettingsPopup settings, object owner)
+    {
+        var field = typeof(SettingsPopup).GetField(nameof(SettingsPopup.CloseButtonClicked), BindingFlags.Instance | BindingFlags.NonPublic)!;
+        return (field.GetValue(settings) as Delegate)?.GetInvocationList().Count(d => ReferenceEquals(d.Target, owner)) ?? 0;
     }
 
     private static List<SceneObject> LiveRows(GameScenario scenario) =>
@@ -105,6 +112,9 @@ public class RankingTests
             Assert.False(slot.ActiveSelf);
             scenario.Click(GameScenario.Popups + nameof(SettingsPopup) + "/Content/CloseButton");
             Assert.True(slot.ActiveSelf);
+
+            // The ranking listens to the close once, however often it opens the settings.
+            Assert.Equal(1, CloseHandlersOf(settings.GetComponent<SettingsPopup>()!, scenario.Find<RankingPopup>(Popup)));
         }
 
         Assert.True(scenario.IsShowing<RankingPopup>(Popup));

@@ -39,7 +39,7 @@ public class SceneLoaderTests
         game.Advance(5f, ClockKind.Unscaled);
         Assert.False(done);
         game.Engine.Clock.TimeScale = 1f;
-        game.Advance(1f);
+        game.Advance(1f, ClockKind.Game);
         Assert.True(done);
     }
 

@@ -190,7 +190,7 @@ public class ScreenFrameworkTests
         var lowest = 2f;
         for (var i = 0; i < 30; i++)
         {
-            game.Advance(0.0125f);
+            game.Advance(0.0125f, ClockKind.Game);
             lowest = MathF.Min(lowest, content.LocalScale.X);
         }
 
@@ -212,11 +212,11 @@ public class ScreenFrameworkTests
         var centre = game.Rect("Canvas/Screens/Listed0/Go").Center;
 
         game.Pointer(InputKind.PointerDown, centre);
-        game.Advance(0.2f);
+        game.Advance(0.2f, ClockKind.Game);
         Assert.Equal(0.9f, rect.LocalScale.X, 3);
         button.Interactable = !disableWhileHeld;
         game.Pointer(InputKind.PointerUp, centre);
-        game.Advance(0.2f);
+        game.Advance(0.2f, ClockKind.Game);
         Assert.Equal(1f, rect.LocalScale.X, 3);
         Assert.False(Tween.IsTweening(rect));
         Assert.NotNull(animated);

@@ -141,7 +141,7 @@ public class SettingsTests
         Assert.True(settings.SiblingIndex > difficulty.SiblingIndex);
         Assert.Equal(0f, scenario.Find<Image>(Popup + "/Backdrop").Color.A);
         Assert.Equal(1.1f, scenario.Find<UiRect>(Card).LocalScale.X, 3);
-        scenario.Advance(0.35f);
+        scenario.Advance(0.35f, ClockKind.Game);
         Assert.Equal(PopupBase.BackdropAlpha, scenario.Find<Image>(Popup + "/Backdrop").Color.A, 3);
         Assert.Equal(1f, scenario.Find<UiRect>(Card).LocalScale.X, 3);
     }

@@ -139,7 +139,7 @@ public class TimingTests
             host.SceneObject.SetActive(true);
         }
 
-        game.Advance(1f);
+        game.Advance(1f, ClockKind.Game);
         Assert.False(routine.IsRunning);
         Assert.Empty(host.Marks);
     }
@@ -151,14 +151,14 @@ public class TimingTests
         using var _ = game;
         host.Invoke("Delayed", 0.5f);
         Assert.True(host.IsInvoking("Delayed"));
-        game.Advance(0.4f);
+        game.Advance(0.4f, ClockKind.Game);
         Assert.Empty(host.Marks);
-        game.Advance(0.2f);
+        game.Advance(0.2f, ClockKind.Game);
         Assert.Equal(new[] { "invoked" }, host.Marks);
 
         host.Invoke("Delayed", 0.5f);
         host.CancelInvoke("Delayed");
-        game.Advance(1f);
+        game.Advance(1f, ClockKind.Game);
         Assert.Single(host.Marks);
 
         host.Invoke("NoSuchMethod", 0f);

@@ -35,7 +35,7 @@ public class TweenTests
         Tween.To(() => alpha, a => alpha = a, 0.98f, 0.3f).SetEase(Ease.Linear).OnComplete(() => completed++);
         Tween.Scale(() => scale, s => scale = s, Vector2.One, 0.3f).SetEase(Ease.OutBack).OnComplete(() => completed++);
 
-        game.Advance(0.15f);
+        game.Advance(0.15f, ClockKind.Game);
         Assert.Equal(0.49f, alpha, 3);
         var lowest = scale.X;
         for (var i = 0; i < 12; i++)
@@ -99,14 +99,14 @@ public class TweenTests
         Tween.Sequence().SetTarget(a).AppendInterval(2f).AppendCallback(() => calls.Add("sequence callback"));
         var other = Tween.To(() => b.Value, v => b.Value = v, 10f, 1f).SetTarget(b);
 
-        game.Advance(0.5f);
+        game.Advance(0.5f, ClockKind.Game);
         Assert.Equal(5f, a.Value, 3);
         Assert.Equal(2, Tween.Kill(a, complete));
 
         var expected = complete ? new[] { "complete", "kill", "sequence callback" } : new[] { "kill" };
         Assert.Equal(expected, calls);
         Assert.Equal(complete ? 10f : 5f, a.Value, 3);
-        game.Advance(1f);
+        game.Advance(1f, ClockKind.Game);
         Assert.Equal(complete ? 10f : 5f, a.Value, 3);
         Assert.False(Tween.IsTweening(a));
         Assert.True(other.IsComplete);
@@ -128,15 +128,15 @@ public class TweenTests
             .OnComplete(() => marks.Add("complete"));
         Assert.Equal(0.7f, sequence.Duration, 5);
 
-        game.Advance(0.1f);
+        game.Advance(0.1f, ClockKind.Game);
         AssertNear((0.5f, 1f, 0f), (x, y, z));
-        game.Advance(0.25f);
+        game.Advance(0.25f, ClockKind.Game);
         AssertNear((1f, 1f, 0.5f), (x, y, z));
         Assert.Empty(marks);
-        game.Advance(0.2f);
+        game.Advance(0.2f, ClockKind.Game);
         Assert.Equal(new[] { "callback" }, marks);
         AssertNear((0.75f, 1f, 1f), (x, y, z));
-        game.Advance(0.2f);
+        game.Advance(0.2f, ClockKind.Game);
         AssertNear((0f, 1f, 1f), (x, y, z));
         Assert.Equal(new[] { "callback", "complete" }, marks);
         Assert.False(sequence.IsActive);
@@ -164,7 +164,7 @@ public class TweenTests
         var tween = Tween.To(() => v, n => v = n, 1f, 0.5f).SetEase(Ease.Linear).SetLoops(loops, type)
             .OnStepComplete(() => steps++);
 
-        game.Advance(seconds);
+        game.Advance(seconds, ClockKind.Game);
 
         Assert.Equal(value, v, 3);
         Assert.Equal(active, tween.IsActive);
@@ -184,11 +184,11 @@ public class TweenTests
             .SetLoops(2, LoopType.Yoyo);
         Tween.Sequence().AppendCallback(() => calls++).AppendInterval(0.5f).SetLoops(3);
 
-        game.Advance(1.25f);
+        game.Advance(1.25f, ClockKind.Game);
         AssertNear((1f, 0.5f, 0f), (a, b, 0f));
-        game.Advance(0.5f);
+        game.Advance(0.5f, ClockKind.Game);
         AssertNear((0.5f, 0f, 0f), (a, b, 0f));
-        game.Advance(0.5f);
+        game.Advance(0.5f, ClockKind.Game);
         AssertNear((0f, 0f, 0f), (a, b, 0f));
         Assert.Equal(3, calls);
     }
@@ -201,11 +201,11 @@ public class TweenTests
         var calls = new List<string>();
         var tween = Tween.To(() => holder.Value, v => holder.Value = v, 1f, 1f).SetTarget(holder)
             .OnComplete(() => calls.Add("complete")).OnKill(() => calls.Add("kill"));
-        game.Advance(0.5f);
+        game.Advance(0.5f, ClockKind.Game);
         var atDestroy = holder.Value;
 
         holder.SceneObject.Destroy();
-        game.Advance(1f);
+        game.Advance(1f, ClockKind.Game);
 
         Assert.Equal(atDestroy, holder.Value);
         Assert.Equal(new[] { "kill" }, calls);
@@ -221,7 +221,7 @@ public class TweenTests
         var bad = Tween.To(() => 0f, _ => throw new InvalidOperationException("setter broke"), 1f, 1f);
         var good = Tween.To(() => fine, v => fine = v, 1f, 1f);
 
-        game.Advance(1.1f);
+        game.Advance(1.1f, ClockKind.Game);
 
         Assert.False(bad.IsActive);
         Assert.True(good.IsComplete);
@@ -234,13 +234,13 @@ public class TweenTests
         using var game = Boot();
         var v = 0f;
         var tween = Tween.To(() => v, n => v = n, 1f, 1f).SetEase(Ease.Linear).SetDelay(0.5f);
-        game.Advance(0.5f);
+        game.Advance(0.5f, ClockKind.Game);
         Assert.Equal(0f, v);
-        game.Advance(0.25f);
+        game.Advance(0.25f, ClockKind.Game);
         Assert.Equal(0.25f, v, 3);
 
         tween.Pause();
-        game.Advance(1f);
+        game.Advance(1f, ClockKind.Game);
         Assert.Equal(0.25f, v, 3);
         tween.Play();
         tween.Unscaled();

@@ -101,7 +101,7 @@ public sealed class GameScenario : IDisposable
 
     public void Frames(int count = 1) => Game.Frames(count);
 
-    public void Advance(float seconds, ClockKind clock = ClockKind.Game) => Game.Advance(seconds, clock);
+    public void Advance(float seconds, ClockKind clock) => Game.Advance(seconds, clock);
 
     public SceneObject Find(string path) => Game.Find(path);
 

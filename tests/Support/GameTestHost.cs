@@ -15,9 +15,10 @@ namespace Velloran.Tests.Support;
 /// </summary>
 public sealed class GameTestHost : IDisposable
 {
-    public GameTestHost(string? dataFolder = null, bool isDebugBuild = false)
+    /// <param name="deviceIdentifier">The platform's device identifier; the data folder's own when null.</param>
+    public GameTestHost(string? dataFolder = null, bool isDebugBuild = false, string? deviceIdentifier = null)
     {
-        Host = new HeadlessHost(dataFolder, isDebugBuild: isDebugBuild);
+        Host = new HeadlessHost(dataFolder, isDebugBuild: isDebugBuild, deviceIdentifier: deviceIdentifier);
     }
 
     public HeadlessHost Host { get; }
@@ -39,7 +40,7 @@ public sealed class GameTestHost : IDisposable
 
     public void Frames(int count = 1) => Host.RunFrames(count);
 
-    public void Advance(float seconds, ClockKind clock = ClockKind.Game) => Host.Advance(seconds, clock);
+    public void Advance(float seconds, ClockKind clock) => Host.Advance(seconds, clock);
 
     /// <summary>The object at a scene-root path, failing the test when it is missing.</summary>
     public SceneObject Find(string path) =>

@@ -35,7 +35,7 @@ public sealed class Engine
         Dispatcher = new MainThreadDispatcher(Log);
         _syncContext = new MainLoopSynchronizationContext(Dispatcher);
         Settings = new SettingsStore(Path.Combine(DataFolder, SettingsStore.FileName), Log);
-        Device = new DeviceFacts(DeviceFacts.LoadOrCreateIdentifier(DataFolder, Log), options.IsDebugBuild);
+        Device = new DeviceFacts(options.DeviceIdentifier ?? DeviceFacts.LoadOrCreateIdentifier(DataFolder, Log), options.IsDebugBuild);
         _maxFixedSteps = Math.Max(1, options.MaxFixedStepsPerFrame);
         Input = new InputQueue();
         AddSystem(Input);

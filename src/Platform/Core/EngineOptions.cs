@@ -22,6 +22,9 @@ public sealed class EngineOptions
     /// <summary>The gallery album; $XDG_PICTURES_DIR/Velloran when not set.</summary>
     public string? AlbumFolder { get; init; }
 
+    /// <summary>The platform's device identifier; read from (or made in) the data folder when not set.</summary>
+    public string? DeviceIdentifier { get; init; }
+
     /// <summary>Fixed-step cap: at most this many fixed steps run in one frame.</summary>
     public int MaxFixedStepsPerFrame { get; init; } = 8;
 }

@@ -8,7 +8,7 @@ public sealed class HeadlessHost : IDisposable
 {
     private readonly bool _ownsDataFolder;
 
-    public HeadlessHost(string? dataFolder = null, float frameDelta = 1f / 60f, bool isDebugBuild = false)
+    public HeadlessHost(string? dataFolder = null, float frameDelta = 1f / 60f, bool isDebugBuild = false, string? deviceIdentifier = null)
     {
         if (!(frameDelta > 0f))
         {
@@ -23,6 +23,7 @@ public sealed class HeadlessHost : IDisposable
             DataFolder = DataFolder,
             RealTime = RealClock,
             IsDebugBuild = isDebugBuild,
+            DeviceIdentifier = deviceIdentifier,
         });
         Engine.QuitRequested += Quit;
 

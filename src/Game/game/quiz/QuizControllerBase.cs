@@ -319,7 +319,8 @@ public abstract class QuizControllerBase<T> : Behaviour, IQuizController where T
 
     /// <summary>
     /// Up to <paramref name="questionCount"/> questions, each with a character not yet asked as its answer
-    /// and three other names, shuffled. A catalogue with fewer than four different names cannot fill a
+    /// and three other names, shuffled, all drawn from the engine's shared random source (fresh at every
+    /// boot, seedable by tests). A catalogue with fewer than four different names cannot fill a
     /// question: that is logged and no question is made (drawing would never end).
     /// </summary>
     protected QuestionInfoData[] GenerateQuestions(int questionCount)
@@ -334,7 +335,6 @@ public abstract class QuizControllerBase<T> : Behaviour, IQuizController where T
 
         // Repeated names would make fewer answers than records: count the names, not the records.
         var count = Math.Min(distinct, questionCount);
-        var random = new Random();
         var asked = new HashSet<string>(StringComparer.Ordinal);
         var questions = new QuestionInfoData[count];
         for (var q = 0; q < count; q++)
@@ -342,7 +342,7 @@ public abstract class QuizControllerBase<T> : Behaviour, IQuizController where T
             string correct;
             do
             {
-                correct = catalogue[random.Next(catalogue.Count)].CharacterName;
+                correct = catalogue[SharedRandom.Range(0, catalogue.Count)].CharacterName;
             }
             while (asked.Contains(correct));
 
@@ -354,18 +354,15 @@ public abstract class QuizControllerBase<T> : Behaviour, IQuizController where T
                 string name;
                 do
                 {
-                    name = catalogue[random.Next(catalogue.Count)].CharacterName;
+                    name = catalogue[SharedRandom.Range(0, catalogue.Count)].CharacterName;
                 }
                 while (Array.IndexOf(options, name, 0, i) >= 0);
 
                 options[i] = name;
             }
 
-            var shuffled = options.Select(name => (Name: name, Key: random.Next()))
-                .OrderBy(entry => entry.Key)
-                .Select(entry => entry.Name)
-                .ToArray();
-            questions[q] = new QuestionInfoData(correct, shuffled);
+            options.Shuffle();
+            questions[q] = new QuestionInfoData(correct, options);
         }
 
         return questions;
