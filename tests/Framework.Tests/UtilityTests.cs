@@ -98,6 +98,29 @@ public class UtilityTests
         Assert.Equal(new[] { 7 }, one);
     }
 
+    public static TheoryData<string, Func<List<char>, IEnumerable<char>>> Shuffles => new()
+    {
+        { "in place", list => { FrameWorkUtility.Shuffle(list); return list; } },
+        { "as a sequence", list => FrameWorkUtility.Shuffle((IEnumerable<char>)list).ToList() },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shuffles))]
+    public void Shuffle_makes_every_order_about_equally_likely(string form, Func<List<char>, IEnumerable<char>> shuffle)
+    {
+        const int shuffles = 60_000;
+        var counts = new Dictionary<string, int>();
+        for (var n = 0; n < shuffles; n++)
+        {
+            var order = new string([.. shuffle(['a', 'b', 'c'])]);
+            counts[order] = counts.GetValueOrDefault(order) + 1;
+        }
+
+        // 10,000 expected each; a swap with any position at every step gives 8,900 to 11,100.
+        Assert.True(counts.Count == 6, form);
+        Assert.All(counts.Values, c => Assert.InRange(c, 9_500, 10_500));
+    }
+
     [Fact]
     public void SetActive_shows_and_hides_a_group_without_touching_activity()
     {

@@ -51,6 +51,56 @@ public class QuizTests
     }
 
     [Fact]
+    public void A_seeded_random_source_asks_exactly_these_questions_in_this_order()
+    {
+        using var scenario = GameScenario.BootToHome();
+        SharedRandom.Seed(2027);
+        scenario.StartQuiz(Image, difficulty: 0);
+
+        var questions = scenario.Image().Questions;
+        Assert.Equal(
+            [
+                ("Octo Barista", new[] { "Jelly Jiggles", "Cactus Hugs", "Lolly Llama", "Octo Barista" }),
+                ("Queen Quiche", new[] { "Queen Quiche", "Pineapple Punk", "Zappy Zucchini", "Mushroom Mayor" }),
+                ("Xeno Bloop", new[] { "Xeno Bloop", "Pineapple Punk", "Butter Cow", "Inkwell Squid" }),
+            ],
+            questions.Take(3).Select(q => (q.CorrectAnswer, q.Options)));
+        Assert.Equal(questions[0].Options, Enumerable.Range(1, 4).Select(i => scenario.Find<QuizOption>(QuizSteps.Option(Image, i)).CharacterKey));
+
+        scenario.Click(QuizSteps.Option(Image, 4));
+        scenario.Advance(2f, ClockKind.Unscaled);
+        scenario.Click(QuizSteps.Option(Image, 1));
+        Assert.Equal("2", scenario.Text(QuizSteps.Streak(Image)));
+    }
+
+    /// <summary>Draws questions straight from the controller's generator.</summary>
+    private sealed class QuestionDrawer : ImageQuizController
+    {
+        public QuestionInfoData[] Draw(int count) => GenerateQuestions(count);
+    }
+
+    [Fact]
+    public void The_right_answer_sits_in_each_option_slot_about_as_often()
+    {
+        using var game = new GameTestHost().Boot(_ => { });
+        var drawer = SceneObject.Create("Drawer").AddComponent<QuestionDrawer>();
+        drawer._characterConfigSO = CharacterConfigSO.LoadShipped(game.Engine.Log);
+        SharedRandom.Seed(11);
+
+        var slots = new int[4];
+        for (var quiz = 0; quiz < 400; quiz++)
+        {
+            foreach (var question in drawer.Draw(20))
+            {
+                slots[Array.IndexOf(question.Options, question.CorrectAnswer)]++;
+            }
+        }
+
+        // 8,000 questions: 2,000 a slot expected.
+        Assert.All(slots, count => Assert.InRange(count, 1_850, 2_150));
+    }
+
+    [Fact]
     public void A_ten_character_catalogue_gives_ten_questions_out_of_twenty()
     {
         using var scenario = GameScenario.BootToHome();
@@ -264,3 +314,4 @@ public class QuizTests
         Assert.InRange(held - controller.TimeLeft, 0.95f, 1.05f);
     }
 }
+
