@@ -162,5 +162,47 @@ public class UiLayoutTests
         Assert.Equal(new RectF(20f, 230f, 1040f, 100f), game.Rect("Content/Row2"));
     }
 
+    [Theory]
+    [InlineData(UiAlignment.UpperLeft, UiAlignment.UpperLeft, false, false)]
+    [InlineData(UiAlignment.MiddleRight, UiAlignment.LowerCenter, false, false)]
+    [InlineData(UiAlignment.LowerCenter, UiAlignment.MiddleRight, true, false)]
+    [InlineData(UiAlignment.MiddleCenter, UiAlignment.MiddleCenter, true, true)]
+    public void A_horizontal_layout_is_a_vertical_one_transposed(UiAlignment horizontal, UiAlignment vertical, bool stretch, bool fit)
+    {
+        using var game = new GameTestHost();
+        static Vector2 T(Vector2 v) => new(v.Y, v.X);
+        var sizes = new[] { new Vector2(100f, 50f), new Vector2(80f, 40f), new Vector2(60f, 30f) };
+
+        RectF[] Arrange(BoxLayout layout, bool transpose, UiAlignment alignment)
+        {
+            var box = layout.Rect.Place(Vector2.Zero, transpose ? T(new Vector2(400f, 300f)) : new Vector2(400f, 300f));
+            layout.Padding = transpose ? new UiPadding(20f, 10f, 40f, 30f) : new UiPadding(10f, 20f, 30f, 40f);
+            layout.ChildAlignment = alignment;
+            layout.Spacing = 7f;
+            layout.FitWidth = fit && !transpose;
+            layout.FitHeight = fit && transpose;
+            switch (layout)
+            {
+                case HorizontalLayout h:
+                    h.ControlChildHeight = stretch;
+                    break;
+                case VerticalLayout v:
+                    v.ControlChildWidth = stretch;
+                    break;
+            }
+
+            var children = sizes.Select((size, i) => Child(box, "C" + i).Place(new Vector2(0.5f), transpose ? T(size) : size)).ToList();
+            game.Engine.Ui.UpdateLayout();
+            return children.Select(c => c.WorldRect).Prepend(box.WorldRect).ToArray();
+        }
+
+        var across = Arrange(SceneObject.Create("Row").AddComponent<HorizontalLayout>(), false, horizontal);
+        var down = Arrange(SceneObject.Create("Column").AddComponent<VerticalLayout>(), true, vertical);
+
+        Assert.Equal(
+            across.Select(Format),
+            down.Select(r => Format(new RectF(r.Y, r.X, r.Height, r.Width))));
+    }
+
     private static string Format(RectF r) => FormattableString.Invariant($"{r.X:0.#},{r.Y:0.#},{r.Width:0.#},{r.Height:0.#}");
 }
