@@ -116,6 +116,9 @@ public class ConnectivityTests
         scenario.Frames(1);
         Assert.Equal((true, 1f), (popup.IsShowing, popup.CanvasGroup.Alpha));
 
+        // The Wi-Fi overlay lies over this popup in the game; out of the way, the OK button takes the click.
+        scenario.Find(Overlay).SetActive(false);
+        Assert.Equal("OkButton", scenario.Engine.Ui.HitTest(scenario.Game.Rect(TopPopup + "/Card/OkButton").Center)?.Name);
         scenario.Click(TopPopup + "/Card/OkButton");
         scenario.Frames(5);
         Assert.True(popup.IsShowing);
