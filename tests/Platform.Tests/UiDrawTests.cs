@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velloran.Platform.Drawing;
+using Velloran.Platform.Rendering;
 using Velloran.Platform.UI;
 using Velloran.Tests.Support;
 
@@ -77,6 +78,45 @@ public class UiDrawTests
         game.Find("Backdrop").SetAsLastSibling();
         game.Frames(1);
         Assert.Equal(new[] { 20f, 10f, 1080f }, Commands(game).Select(c => c.Rect.Width));
+    }
+
+    [Fact]
+    public void Sprites_through_a_camera_and_a_cut_out_image_allocate_nothing_in_a_steady_frame()
+    {
+        using var game = new GameTestHost();
+        game.Boot(_ =>
+        {
+            var camera = SceneObject.Create("Camera").AddComponent<Camera>();
+            camera.Orthographic = true;
+            for (var i = 0; i < 20; i++)
+            {
+                var sprite = SceneObject.Create("Sprite" + i).AddComponent<SpriteView>();
+                sprite.Sprite = new Sprite("characters/Acorn_Knight", new Vector2(512f));
+                sprite.Transform.Position = new Vector3(i % 5 - 2f, i / 5 - 2f, 5f + i);
+            }
+
+            var hole = UiFactory.Panel("Hole").Place(new Vector2(0.5f), new Vector2(300f));
+            hole.SceneObject.AddComponent<RectMask>();
+            var dimmer = UiFactory.Image("Dimmer", hole.SceneObject, new Rgba(0f, 0f, 0f, 0.5f), new Vector2(1080f, 1920f));
+            var cutOut = new Material("UI/Default");
+            cutOut.SetInt(Material.StencilCompProperty, (int)CompareFunction.NotEqual);
+            dimmer.Material = cutOut;
+        });
+        game.Frames(3);
+
+        var ui = game.Engine.Ui;
+        var list = game.Engine.DrawList;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+        {
+            ui.BuildDrawList(list);
+            ui.HitTest(new Vector2(100f + i, 300f));
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(20, game.Engine.Sprites.DrawnCount);
+        Assert.Equal("Dimmer", ui.HitTest(new Vector2(100f, 300f))?.Name);
+        Assert.Null(ui.HitTest(new Vector2(540f, 960f)));
     }
 
     [Fact]
