@@ -9,8 +9,9 @@ public static partial class GameSetup
     /// step, analytics, the social SDK and the app-open SDK's start-up. All but the social SDK's
     /// starter live on in the game scene.
     /// </summary>
-    private static void AddBackendServices()
+    private static void AddBackendServices(Engine engine)
     {
+        engine.Services.Dialogs ??= new ServiceDialogs(engine);
         SceneObject.Create(nameof(AnalyticsManager)).AddComponent<AnalyticsManager>();
         SceneObject.Create(nameof(GoogleMobileAdsManager)).AddComponent<GoogleMobileAdsManager>();
 
