@@ -69,3 +69,39 @@ public class ServiceDialogTests
         Assert.Equal([4, 0], given);
     }
 }
+
+/// <summary>The game on the desktop stand-ins, as the window runs it, on the shipped settings files.</summary>
+public class DesktopFirstLaunchTests
+{
+    private const string ConsentButton = ServiceDialogs.RootName + "/" + ConsentFormView.ViewName + "/Card/ConsentButton";
+
+    private static GameScenario Launch(TempFolder folder)
+    {
+        var s = GameScenario.Start(folder.Path);
+        Velloran.Platform.Services.DesktopServices.Install(s.Engine, null, Velloran.Platform.Drawing.AssetFolder.Root);
+        return s;
+    }
+
+    [Fact]
+    public void A_first_launch_asks_for_consent_once_and_a_later_launch_does_not()
+    {
+        using var folder = new TempFolder();
+        using (var first = Launch(folder))
+        {
+            Assert.True(first.Game.Host.RunUntil(() => first.Engine.Scenes.Find(ConsentButton) is { ActiveInHierarchy: true }, 5f));
+            first.Advance(0.3f, ClockKind.Unscaled);
+            first.Click(ConsentButton);
+            first.Frames(2);
+            Assert.Contains("Google Mobile Ads consent updated: Obtained", first.Game.LogLines(LogLevel.Info));
+            Assert.Equal(3, RemoteConfigControl.instance!.level_show_rate);
+        }
+
+        Assert.True(File.Exists(folder.File("consent.json")));
+        Assert.True(File.Exists(folder.File("remote-config-active.json")));
+        using var second = Launch(folder);
+        second.Game.Host.RunUntil(() => second.IsShowing<IntroPopup>(GameScenario.Intro), 10f);
+        second.Advance(1f, ClockKind.Real);
+        Assert.Null(second.Engine.Scenes.Find(ServiceDialogs.RootName));
+        Assert.Contains("Google Mobile Ads consent updated: Obtained", second.Game.LogLines(LogLevel.Info));
+    }
+}
