@@ -24,6 +24,8 @@ public sealed class DesktopOptions
 
     /// <summary>Debug builds: show the framework showcase ("ortho" or "perspective") instead of the game.</summary>
     public string? Showcase { get; private set; }
+    /// <summary>The id of the notification the game is opened from.</summary>
+    public int? FromNotification { get; private set; }
 
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
@@ -64,6 +66,15 @@ public sealed class DesktopOptions
                         : throw new ArgumentException($"--showcase needs one of {string.Join(", ", Desktop.Showcase.Modes)}, not '{mode}'.");
                     break;
 #endif
+                case "--from-notification":
+                    var id = Value(args, ref i);
+                    if (!int.TryParse(id, NumberStyles.None, CultureInfo.InvariantCulture, out var notification) || notification <= 0)
+                    {
+                        throw new ArgumentException($"--from-notification needs a notification id (a positive whole number), not '{id}'.");
+                    }
+
+                    options.FromNotification = notification;
+                    break;
                 case "--help":
                 case "-h":
                     throw new ArgumentException(Usage);
@@ -76,7 +87,7 @@ public sealed class DesktopOptions
     }
 
     public const string Usage =
-        "Usage: Velloran [--frames N] [--screenshot FILE.png] [--data-dir DIR] [--script FILE] [--headless] [--offline]";
+        "Usage: Velloran [--frames N] [--screenshot FILE.png] [--data-dir DIR] [--script FILE] [--headless] [--offline] [--from-notification ID]";
 
     private static string Value(IReadOnlyList<string> args, ref int i)
     {

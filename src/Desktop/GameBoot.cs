@@ -1,5 +1,6 @@
 using Velloran.Platform;
 using Velloran.Platform.Hosting;
+using Velloran.Platform.Services;
 
 namespace Velloran.Desktop;
 
@@ -19,6 +20,7 @@ internal static class GameBoot
 #endif
         });
         engine.Log.Written += entry => Console.Error.WriteLine($"[{entry.Level}] {entry.Message}");
+        DesktopServices.Install(engine, options.FromNotification);
         return engine;
     }
 

@@ -2,6 +2,7 @@ using Velloran.Platform.Audio;
 using Velloran.Platform.Drawing;
 using Velloran.Platform.Input;
 using Velloran.Platform.Rendering;
+using Velloran.Platform.Services;
 using Velloran.Platform.Tweening;
 using Velloran.Platform.UI;
 
@@ -50,6 +51,7 @@ public sealed class Engine
         Network = new MachineNetworkStatus(() => Clock.RealTimePrecise) { ForceOffline = options.Offline };
         Gallery = new FileGallery(AppFolders.ResolveAlbumFolder(options.AlbumFolder), Dispatcher);
         Phone = new PhoneBridge(Log);
+        Services = new ScriptedServices(this).Services;
     }
 
     /// <summary>The running engine.</summary>
@@ -101,6 +103,9 @@ public sealed class Engine
 
     /// <summary>The phone's system calls (settings pages, vibrator).</summary>
     public IPhoneBridge Phone { get; set; }
+
+    /// <summary>Back end, remote settings, consent, analytics, review and notifications; benign scripted stand-ins unless a host swaps them.</summary>
+    public PlatformServices Services { get; set; }
 
     /// <summary>Frames per second the host aims for; -1 lets the host choose.</summary>
     public int TargetFrameRate { get; set; } = -1;

@@ -104,6 +104,7 @@ public static partial class GameSetup
 
         SceneObject.Create("AdsManager").AddComponent<AdsManager>();
         SceneObject.Create("AppOpenAdManager").AddComponent<AppOpenAdManager>();
+        AddBackendServices(scene.Engine);
         SceneObject.Create("LitmitFps").AddComponent<LitmitFps>();
 
         var loading = SceneObject.Create("LoadingController").AddComponent<LoadingController>();
@@ -126,7 +127,7 @@ public static partial class GameSetup
             .ToArray();
 
         var managers = SceneObject.Create("Managers");
-        var rate = SceneObject.Create("RateManager", managers).AddComponent<RateManager>();
+        var rate = RateManager.Build(layers[2].SceneObject, managers);
         SceneObject.Create("NativeFullScreen", managers).AddComponent<NativeFullScreen>();
         var ui = SceneObject.Create("UIManager", managers).AddComponent<UIManager>();
         ui._layerRectTransforms = layers;
