@@ -34,6 +34,8 @@ internal sealed class DesktopHost
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(540, 960, "Velloran");
         Raylib.SetExitKey(KeyboardKey.Null);
+        // Three quarters of the default size: the smallest labels stay about 10 px tall.
+        Raylib.SetWindowMinSize(405, 720);
 
         var exitCode = 0;
         try

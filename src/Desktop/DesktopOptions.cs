@@ -22,6 +22,9 @@ public sealed class DesktopOptions
     /// <summary>Report the network as unreachable.</summary>
     public bool Offline { get; private set; }
 
+    /// <summary>Run as a development build: the debug-only widgets show.</summary>
+    public bool Debug { get; private set; }
+
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
         var options = new DesktopOptions();
@@ -53,6 +56,9 @@ public sealed class DesktopOptions
                 case "--offline":
                     options.Offline = true;
                     break;
+                case "--debug":
+                    options.Debug = true;
+                    break;
                 case "--help":
                 case "-h":
                     throw new ArgumentException(Usage);
@@ -65,7 +71,7 @@ public sealed class DesktopOptions
     }
 
     public const string Usage =
-        "Usage: Velloran [--frames N] [--screenshot FILE.png] [--data-dir DIR] [--script FILE] [--headless] [--offline]";
+        "Usage: Velloran [--frames N] [--screenshot FILE.png] [--data-dir DIR] [--script FILE] [--headless] [--offline] [--debug]";
 
     private static string Value(IReadOnlyList<string> args, ref int i)
     {
