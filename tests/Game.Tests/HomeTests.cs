@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Reflection;
 using Velloran.Platform;
+using Velloran.Platform.Audio;
 using Velloran.Platform.Drawing;
 using Velloran.Platform.Hosting;
 using Velloran.Platform.UI;
@@ -134,6 +135,24 @@ public class HomeTests
         Assert.False(s.IsSoundPlaying(record.SoundKey));
         Assert.True(s.IsShowing<HomeScreen>(GameScenario.Home));
         Assert.False(s.Find<HomeScreen>(GameScenario.Home).IsCurrentQuizMode);
+    }
+
+    [Theory]
+    [InlineData(false, NoSoundNotice.Text)]
+    [InlineData(true, null)]
+    public void Without_a_sound_device_the_voice_button_says_so_once(bool device, string? notice)
+    {
+        using var s = GameScenario.BootToHome();
+        ((NullAudioBackend)s.Engine.Audio.Backend).HasDevice = device;
+        s.Click(WikiButton);
+        s.Click(GameScenario.WikiContent + "/" + s.GameManager._characterConfigSO!.Datas[0].CharacterName);
+        Assert.Null(s.Engine.Ui.Toast.Text);
+
+        s.Click(GameScenario.CharacterInfo + "/Panel/PlaySoundButton");
+        Assert.Equal(notice, s.Engine.Ui.Toast.Text);
+        s.Advance(4f, ClockKind.Unscaled);
+        s.Click(GameScenario.CharacterInfo + "/Panel/PlaySoundButton");
+        Assert.Null(s.Engine.Ui.Toast.Text);
     }
 
     public enum SaveOutcome

@@ -1,5 +1,6 @@
 using Framework;
 using Velloran.Platform;
+using Velloran.Platform.Audio;
 using Velloran.Platform.Drawing;
 using Velloran.Platform.UI;
 using Velloran.Tests.Support;
@@ -134,6 +135,27 @@ public class QuizScreenTests
         // Answering stops the voice.
         scenario.Click(QuizSteps.Option(Sound, 1));
         Assert.False(scenario.IsSoundPlaying(voice));
+    }
+
+    [Theory]
+    [InlineData(false, NoSoundNotice.Text)]
+    [InlineData(true, null)]
+    public void Without_a_sound_device_the_sound_quiz_says_so_once(bool device, string? notice)
+    {
+        using var scenario = GameScenario.BootToHome();
+        ((NullAudioBackend)scenario.Engine.Audio.Backend).HasDevice = device;
+        scenario.StartQuiz(Sound, difficulty: 0);
+        Assert.Equal(notice, scenario.Engine.Ui.Toast.Text);
+
+        // The next question and a second quiz stay quiet.
+        scenario.Advance(4f, ClockKind.Unscaled);
+        scenario.Click(QuizSteps.Option(Sound, 1));
+        scenario.Advance(2.5f, ClockKind.Unscaled);
+        Assert.Equal("2/16", scenario.Text(QuizSteps.Screen(Sound) + "/TopBar/CounterPill/QuestionCount"));
+        scenario.Click(QuizSteps.Back(Sound));
+        scenario.Click(GameScenario.ConfirmQuit + "/Panel/ConfirmButton");
+        scenario.StartQuiz(Sound, difficulty: 0);
+        Assert.Null(scenario.Engine.Ui.Toast.Text);
     }
 
     [Fact]

@@ -28,6 +28,7 @@ public class CharacterInfoPopup : PopupBase
     public Label? _notiMessageTMP;
 
     private ESound _characterSound;
+    private bool _toldNoSound;
     private Tween? _spamPreventTween;
     private Tween? _hideNotiPanelTween;
 
@@ -88,6 +89,7 @@ public class CharacterInfoPopup : PopupBase
     {
         AudioManager.Instance.StopSound(_characterSound);
         AudioManager.Instance.PlaySound(_characterSound);
+        NoSoundNotice.ShowOnce(ref _toldNoSound);
     }
 
     private void OnSaveSpriteButtonClicked()
