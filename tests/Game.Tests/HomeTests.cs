@@ -137,6 +137,27 @@ public class HomeTests
         Assert.False(s.Find<HomeScreen>(GameScenario.Home).IsCurrentQuizMode);
     }
 
+    [Fact]
+    public void The_character_page_buttons_share_one_label_size_and_the_saved_notice_fits_between_the_top_buttons()
+    {
+        using var s = GameScenario.BootToHome();
+        s.Click(WikiButton);
+        s.Click(GameScenario.WikiContent + "/" + s.GameManager._characterConfigSO!.Datas[0].CharacterName);
+        s.Click(GameScenario.CharacterInfo + "/Panel/SaveButton");
+        s.Frames(2);
+        var page = GameScenario.CharacterInfo;
+
+        var sizes = new[] { "PlaySoundButton", "SaveButton" }.Select(b => s.Find<Label>(page + "/Panel/" + b + "/Label").AppliedFontSize);
+        Assert.All(sizes, size => Assert.Equal(CharacterInfoPopup.ActionFontSize, size));
+
+        var notice = s.Game.Rect(page + "/NoticePanel");
+        Assert.True(s.Find(page + "/NoticePanel").ActiveSelf);
+        Assert.True(notice.X > s.Game.Rect(page + "/BackButton").Right);
+        Assert.True(notice.Right < s.Game.Rect(page + "/SettingsButton").X);
+        var text = s.Find<Label>(page + "/NoticePanel/NoticeText");
+        Assert.True(text.TextWidth <= text.Rect.Size.X, "the notice text overflows its panel");
+    }
+
     [Theory]
     [InlineData(false, NoSoundNotice.Text)]
     [InlineData(true, null)]

@@ -93,6 +93,22 @@ public class QuizScreenTests
     }
 
     [Fact]
+    public void The_tool_row_stays_centred_when_the_remove_two_tool_is_used_up()
+    {
+        using var scenario = GameScenario.BootToHome();
+        scenario.StartQuiz(EQuizType.Name, difficulty: 0);
+        var removeTwo = scenario.Game.Rect(QuizSteps.RemoveTwo(EQuizType.Name));
+        var addTime = scenario.Game.Rect(QuizSteps.AddTime(EQuizType.Name));
+        Assert.Equal(540f, (removeTwo.X + addTime.Right) / 2f, 1);
+
+        // With adverts off the reward comes at once: two options go and the tool with them.
+        scenario.Click(QuizSteps.RemoveTwo(EQuizType.Name));
+        Assert.False(scenario.Find(QuizSteps.RemoveTwo(EQuizType.Name)).ActiveSelf);
+        var alone = scenario.Game.Rect(QuizSteps.AddTime(EQuizType.Name));
+        Assert.Equal((540f, addTime.Y), (MathF.Round(alone.Center.X, 1), alone.Y));
+    }
+
+    [Fact]
     public void A_wrong_answer_marks_only_the_chosen_option()
     {
         using var scenario = GameScenario.BootToHome();
