@@ -19,6 +19,8 @@ internal sealed class X11RawButtons : IDisposable
     private const int LeftButton = 1;
     private const int EventSize = 192;
 
+    private static bool _selectFailed;
+
     private readonly IntPtr _display;
     private readonly IntPtr _event;
     private readonly int _opcode;
@@ -55,7 +57,12 @@ internal sealed class X11RawButtons : IDisposable
             }
 
             var buttons = new X11RawButtons(display, opcode);
-            buttons.Select();
+            if (!buttons.Select())
+            {
+                buttons.Dispose();
+                return null;
+            }
+
             return buttons;
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
@@ -101,7 +108,8 @@ internal sealed class X11RawButtons : IDisposable
         Marshal.FreeHGlobal(_event);
     }
 
-    private void Select()
+    /// <summary>Asks for the raw button events; false when the server refuses.</summary>
+    private unsafe bool Select()
     {
         // XIEventMask { int deviceid; int mask_len; unsigned char* mask } with the two raw button bits set.
         var bits = Marshal.AllocHGlobal(4);
@@ -114,8 +122,13 @@ internal sealed class X11RawButtons : IDisposable
             Marshal.WriteInt32(mask, AllDevices);
             Marshal.WriteInt32(mask, 4, 4);
             Marshal.WriteIntPtr(mask, 8, bits);
+            // Xlib's own handler ends the process on an error: catch any for this request only.
+            _selectFailed = false;
+            var previous = XSetErrorHandler(&OnSelectError);
             XISelectEvents(_display, XDefaultRootWindow(_display), mask, 1);
-            XFlush(_display);
+            XSync(_display, false);
+            XSetErrorHandler(previous);
+            return !_selectFailed;
         }
         finally
         {
@@ -124,8 +137,21 @@ internal sealed class X11RawButtons : IDisposable
         }
     }
 
+    [UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
+    private static int OnSelectError(IntPtr display, IntPtr error)
+    {
+        _selectFailed = true;
+        return 0;
+    }
+
     [DllImport(X11)]
     private static extern IntPtr XOpenDisplay(IntPtr name);
+
+    [DllImport(X11)]
+    private static extern unsafe delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int> XSetErrorHandler(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int> handler);
+
+    [DllImport(X11)]
+    private static extern int XSync(IntPtr display, [MarshalAs(UnmanagedType.Bool)] bool discard);
 
     [DllImport(X11)]
     private static extern int XCloseDisplay(IntPtr display);
