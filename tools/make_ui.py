@@ -4,7 +4,9 @@
 Icons are white glyphs on transparency so the game can tint them. Intro and
 mode pictures reuse the character pictures, so run make_pictures.py first.
 
-    /usr/bin/python3 tools/make_ui.py
+    /usr/bin/python3 tools/make_ui.py [name ...]
+
+With names (e.g. "clock", "intro_1"), only those pictures are drawn.
 """
 import math
 import os
@@ -342,6 +344,9 @@ ICONS = {
     "add_time": lambda: [C(56, 64, 46), CUT(C(56, 64, 36)), LINE([(56, 64), (56, 38)], 9), LINE([(56, 64), (74, 72)], 9),
                          CUT(C(98, 98, 30)), C(98, 98, 24), CUT(LINE([(98, 86), (98, 110)], 8)),
                          CUT(LINE([(86, 98), (110, 98)], 8))],
+    "clock": lambda: [C(64, 70, 50), CUT(C(64, 70, 39)), RR(54, 6, 74, 18, 4), RR(60, 14, 68, 24, 2),
+                      LINE([(64, 70), (64, 44)], 10), LINE([(64, 70), (84, 80)], 10), C(64, 70, 7),
+                      LINE([(98, 22), (110, 34)], 9)],
     "save": lambda: [LINE([(64, 14), (64, 70)], 16), POLY([(34, 56), (94, 56), (64, 90)]),
                      LINE([(16, 80), (16, 108), (112, 108), (112, 80)], 14)],
     "info": lambda: [C(64, 64, 54), CUT(C(64, 36, 9)), CUT(RR(56, 54, 72, 98, 6))],
@@ -351,14 +356,19 @@ ICONS = {
 
 
 def main():
+    only = set(sys.argv[1:])
     os.makedirs(os.path.join(UI, "icons"), exist_ok=True)
     pages = {"intro_1": intro_1, "intro_2": intro_2, "intro_3": intro_3, "intro_4": intro_4,
              "mode_sound": mode_sound, "mode_image": mode_image, "mode_name": mode_name}
     for name, fn in pages.items():
+        if only and name not in only:
+            continue
         out = os.path.join(UI, name + ".png")
         save_png(fn().image(), out)
         print("wrote", out)
     for name, fn in ICONS.items():
+        if only and name not in only:
+            continue
         out = os.path.join(UI, "icons", name + ".png")
         alpha = icon(fn()).image().getchannel("A")
         white = Image.new("L", alpha.size, 255)

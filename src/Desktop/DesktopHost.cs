@@ -34,7 +34,8 @@ internal sealed class DesktopHost
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(540, 960, "Velloran");
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        // Three quarters of the default size: the smallest labels stay about 10 px tall.
+        Raylib.SetWindowMinSize(405, 720);
 
         var exitCode = 0;
         try
@@ -45,7 +46,6 @@ internal sealed class DesktopHost
                 var paused = UpdatePause(engine);
                 if (!paused)
                 {
-                    _input.Poll(engine, _renderer);
                     script?.BeforeFrame(engine);
                     engine.Frame(Raylib.GetFrameTime());
                 }
@@ -71,6 +71,7 @@ internal sealed class DesktopHost
                 }
 
                 Raylib.EndDrawing();
+                _input.WaitForNextFrame(engine, _renderer);
                 frames++;
                 if (script is { IsDone: true })
                 {
@@ -93,6 +94,7 @@ internal sealed class DesktopHost
         {
             engine.Quit();
             _renderer.Dispose();
+            _input.Dispose();
             Raylib.CloseWindow();
         }
 

@@ -24,8 +24,12 @@ public sealed class DesktopOptions
 
     /// <summary>Debug builds: show the framework showcase ("ortho" or "perspective") instead of the game.</summary>
     public string? Showcase { get; private set; }
+
     /// <summary>The id of the notification the game is opened from.</summary>
     public int? FromNotification { get; private set; }
+
+    /// <summary>Run as a development build: the debug-only widgets show.</summary>
+    public bool Debug { get; private set; }
 
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
@@ -75,6 +79,9 @@ public sealed class DesktopOptions
 
                     options.FromNotification = notification;
                     break;
+                case "--debug":
+                    options.Debug = true;
+                    break;
                 case "--help":
                 case "-h":
                     throw new ArgumentException(Usage);
@@ -87,7 +94,7 @@ public sealed class DesktopOptions
     }
 
     public const string Usage =
-        "Usage: Velloran [--frames N] [--screenshot FILE.png] [--data-dir DIR] [--script FILE] [--headless] [--offline] [--from-notification ID]";
+        "Usage: Velloran [--frames N] [--screenshot FILE.png] [--data-dir DIR] [--script FILE] [--headless] [--offline] [--from-notification ID] [--debug]";
 
     private static string Value(IReadOnlyList<string> args, ref int i)
     {

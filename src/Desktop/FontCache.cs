@@ -12,12 +12,16 @@ internal sealed class FontCache : IDisposable
     // Beyond ASCII and Latin-1: typographic quotes, dashes, ellipsis, bullet, euro, multiply.
     private static readonly int[] Extras = [0x2018, 0x2019, 0x201C, 0x201D, 0x2013, 0x2014, 0x2026, 0x2022, 0x20AC, 0x00D7];
 
+    private const int MinPixelSize = 6;
+
     private readonly Dictionary<(TrueTypeFont Face, int Size), Font> _fonts = new();
     private readonly Dictionary<TrueTypeFont, int[]> _codepoints = new();
 
     public Font Get(TrueTypeFont face, int pixelSize)
     {
-        pixelSize = Math.Clamp(pixelSize, 4, 400);
+        // Below 6 px the rasteriser's glyph boxes outgrow the size and it warns for each accented
+        // capital; smaller text is drawn scaled down from the 6 px atlas instead.
+        pixelSize = Math.Clamp(pixelSize, MinPixelSize, 400);
         if (_fonts.TryGetValue((face, pixelSize), out var font))
         {
             return font;

@@ -13,11 +13,7 @@ internal static class GameBoot
         {
             DataFolder = AppFolders.ResolveDataFolder(options.DataDir),
             Offline = options.Offline,
-#if DEBUG
-            IsDebugBuild = true,
-#else
-            IsDebugBuild = false,
-#endif
+            IsDebugBuild = options.Debug,
         });
         engine.Log.Written += entry => Console.Error.WriteLine($"[{entry.Level}] {entry.Message}");
         DesktopServices.Install(engine, options.FromNotification);

@@ -22,6 +22,8 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     private bool _paused;
     private bool _disposed;
 
+    public bool HasDevice => _ready;
+
     public RaylibAudioBackend(EngineLog log)
     {
         _log = log;

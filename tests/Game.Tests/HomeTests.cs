@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Reflection;
 using Velloran.Platform;
+using Velloran.Platform.Audio;
 using Velloran.Platform.Drawing;
 using Velloran.Platform.Hosting;
 using Velloran.Platform.UI;
@@ -134,6 +135,45 @@ public class HomeTests
         Assert.False(s.IsSoundPlaying(record.SoundKey));
         Assert.True(s.IsShowing<HomeScreen>(GameScenario.Home));
         Assert.False(s.Find<HomeScreen>(GameScenario.Home).IsCurrentQuizMode);
+    }
+
+    [Fact]
+    public void The_character_page_buttons_share_one_label_size_and_the_saved_notice_fits_between_the_top_buttons()
+    {
+        using var s = GameScenario.BootToHome();
+        s.Click(WikiButton);
+        s.Click(GameScenario.WikiContent + "/" + s.GameManager._characterConfigSO!.Datas[0].CharacterName);
+        s.Click(GameScenario.CharacterInfo + "/Panel/SaveButton");
+        s.Frames(2);
+        var page = GameScenario.CharacterInfo;
+
+        var sizes = new[] { "PlaySoundButton", "SaveButton" }.Select(b => s.Find<Label>(page + "/Panel/" + b + "/Label").AppliedFontSize);
+        Assert.All(sizes, size => Assert.Equal(CharacterInfoPopup.ActionFontSize, size));
+
+        var notice = s.Game.Rect(page + "/NoticePanel");
+        Assert.True(s.Find(page + "/NoticePanel").ActiveSelf);
+        Assert.True(notice.X > s.Game.Rect(page + "/BackButton").Right);
+        Assert.True(notice.Right < s.Game.Rect(page + "/SettingsButton").X);
+        var text = s.Find<Label>(page + "/NoticePanel/NoticeText");
+        Assert.True(text.TextWidth <= text.Rect.Size.X, "the notice text overflows its panel");
+    }
+
+    [Theory]
+    [InlineData(false, NoSoundNotice.Text)]
+    [InlineData(true, null)]
+    public void Without_a_sound_device_the_voice_button_says_so_once(bool device, string? notice)
+    {
+        using var s = GameScenario.BootToHome();
+        ((NullAudioBackend)s.Engine.Audio.Backend).HasDevice = device;
+        s.Click(WikiButton);
+        s.Click(GameScenario.WikiContent + "/" + s.GameManager._characterConfigSO!.Datas[0].CharacterName);
+        Assert.Null(s.Engine.Ui.Toast.Text);
+
+        s.Click(GameScenario.CharacterInfo + "/Panel/PlaySoundButton");
+        Assert.Equal(notice, s.Engine.Ui.Toast.Text);
+        s.Advance(4f, ClockKind.Unscaled);
+        s.Click(GameScenario.CharacterInfo + "/Panel/PlaySoundButton");
+        Assert.Null(s.Engine.Ui.Toast.Text);
     }
 
     public enum SaveOutcome

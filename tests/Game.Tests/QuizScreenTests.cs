@@ -1,5 +1,6 @@
 using Framework;
 using Velloran.Platform;
+using Velloran.Platform.Audio;
 using Velloran.Platform.Drawing;
 using Velloran.Platform.UI;
 using Velloran.Tests.Support;
@@ -92,6 +93,22 @@ public class QuizScreenTests
     }
 
     [Fact]
+    public void The_tool_row_stays_centred_when_the_remove_two_tool_is_used_up()
+    {
+        using var scenario = GameScenario.BootToHome();
+        scenario.StartQuiz(EQuizType.Name, difficulty: 0);
+        var removeTwo = scenario.Game.Rect(QuizSteps.RemoveTwo(EQuizType.Name));
+        var addTime = scenario.Game.Rect(QuizSteps.AddTime(EQuizType.Name));
+        Assert.Equal(540f, (removeTwo.X + addTime.Right) / 2f, 1);
+
+        // With adverts off the reward comes at once: two options go and the tool with them.
+        scenario.Click(QuizSteps.RemoveTwo(EQuizType.Name));
+        Assert.False(scenario.Find(QuizSteps.RemoveTwo(EQuizType.Name)).ActiveSelf);
+        var alone = scenario.Game.Rect(QuizSteps.AddTime(EQuizType.Name));
+        Assert.Equal((540f, addTime.Y), (MathF.Round(alone.Center.X, 1), alone.Y));
+    }
+
+    [Fact]
     public void A_wrong_answer_marks_only_the_chosen_option()
     {
         using var scenario = GameScenario.BootToHome();
@@ -134,6 +151,27 @@ public class QuizScreenTests
         // Answering stops the voice.
         scenario.Click(QuizSteps.Option(Sound, 1));
         Assert.False(scenario.IsSoundPlaying(voice));
+    }
+
+    [Theory]
+    [InlineData(false, NoSoundNotice.Text)]
+    [InlineData(true, null)]
+    public void Without_a_sound_device_the_sound_quiz_says_so_once(bool device, string? notice)
+    {
+        using var scenario = GameScenario.BootToHome();
+        ((NullAudioBackend)scenario.Engine.Audio.Backend).HasDevice = device;
+        scenario.StartQuiz(Sound, difficulty: 0);
+        Assert.Equal(notice, scenario.Engine.Ui.Toast.Text);
+
+        // The next question and a second quiz stay quiet.
+        scenario.Advance(4f, ClockKind.Unscaled);
+        scenario.Click(QuizSteps.Option(Sound, 1));
+        scenario.Advance(2.5f, ClockKind.Unscaled);
+        Assert.Equal("2/16", scenario.Text(QuizSteps.Screen(Sound) + "/TopBar/CounterPill/QuestionCount"));
+        scenario.Click(QuizSteps.Back(Sound));
+        scenario.Click(GameScenario.ConfirmQuit + "/Panel/ConfirmButton");
+        scenario.StartQuiz(Sound, difficulty: 0);
+        Assert.Null(scenario.Engine.Ui.Toast.Text);
     }
 
     [Fact]

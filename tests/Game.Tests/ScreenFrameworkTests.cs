@@ -211,13 +211,16 @@ public class ScreenFrameworkTests
         var rect = button.GetComponent<UiRect>()!;
         var centre = game.Rect("Canvas/Screens/Listed0/Go").Center;
 
+        var resting = rect.WorldRect;
+
         game.Pointer(InputKind.PointerDown, centre);
         game.Advance(0.2f, ClockKind.Game);
-        Assert.Equal(0.9f, rect.LocalScale.X, 3);
+        // The shrink is drawn only: the rectangle that takes hits stays where it was.
+        Assert.Equal((0.9f, resting), (MathF.Round(button.DrawScale.X, 3), rect.WorldRect));
         button.Interactable = !disableWhileHeld;
         game.Pointer(InputKind.PointerUp, centre);
         game.Advance(0.2f, ClockKind.Game);
-        Assert.Equal(1f, rect.LocalScale.X, 3);
+        Assert.Equal(1f, button.DrawScale.X, 3);
         Assert.False(Tween.IsTweening(rect));
         Assert.NotNull(animated);
     }

@@ -28,6 +28,9 @@ public sealed class AudioSystem : IEngineSystem
     /// <summary>What makes the clips audible; silent until a host sets one.</summary>
     public IAudioBackend Backend { get; private set; } = new NullAudioBackend();
 
+    /// <summary>Whether the backend can be heard (a sound device is there).</summary>
+    public bool HasDevice => Backend.HasDevice;
+
     /// <summary>The bus for background music.</summary>
     public AudioBus Music { get; } = new("Music");
 

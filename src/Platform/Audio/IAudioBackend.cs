@@ -6,6 +6,9 @@ namespace Velloran.Platform.Audio;
 /// </summary>
 public interface IAudioBackend
 {
+    /// <summary>Whether anything can be heard: false when the machine has no sound device.</summary>
+    bool HasDevice => true;
+
     /// <summary>Prepares a clip whose file was found; called once per clip.</summary>
     void Load(AudioClip clip);
 

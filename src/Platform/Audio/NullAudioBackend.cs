@@ -12,6 +12,9 @@ public sealed class NullAudioBackend : IAudioBackend
     /// <summary>The voices playing now, by id.</summary>
     public IReadOnlyDictionary<int, NullVoice> Voices => _voices;
 
+    /// <summary>Whether the game is told a device plays the voices; a test clears it to play a machine without one.</summary>
+    public bool HasDevice { get; set; } = true;
+
     /// <summary>Every clip prepared so far, in order.</summary>
     public List<AudioClip> Loaded { get; } = new();
 

@@ -11,6 +11,9 @@ public enum InputKind
     /// <summary>Mouse wheel at Position; positive Wheel scrolls towards the top.</summary>
     Wheel,
     Back,
+
+    /// <summary>The host lost the pointers (the game went to the background): held controls let go without a click.</summary>
+    Cancel,
 }
 
 /// <summary>One input event from the host, in canvas coordinates; touches carry their own pointer id.</summary>

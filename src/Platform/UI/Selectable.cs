@@ -21,6 +21,12 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     /// <summary>Scale of the whole control while held.</summary>
     public float PressedScale { get; set; } = 0.93f;
 
+    /// <summary>
+    /// A further scale about the centre for press and idle animations, drawn only: the control
+    /// keeps taking hits on its resting rectangle, or on the drawn one while that is bigger.
+    /// </summary>
+    public Vector2 DrawScale { get; set; } = Vector2.One;
+
     /// <summary>Colour multiplier of the whole control while held.</summary>
     public Rgba PressedTint { get; set; } = new(0.86f, 0.86f, 0.86f);
 
@@ -62,7 +68,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     void IPointerExitHandler.OnPointerExit(PointerEventData eventData) => _inside = false;
 
-    internal Vector2 VisualScale => new(1f + (PressedScale - 1f) * _press);
+    internal Vector2 VisualScale => DrawScale * (1f + (PressedScale - 1f) * _press);
 
     internal Rgba VisualTint(bool groupsInteractable)
     {

@@ -40,6 +40,16 @@ public sealed partial class UiSystem
 
     void IInputHandler.Handle(InputEvent inputEvent)
     {
+        if (inputEvent.Kind == InputKind.Cancel)
+        {
+            foreach (var (id, pointer) in _pointers)
+            {
+                Cancel(id, pointer);
+            }
+
+            return;
+        }
+
         if (inputEvent.Kind == InputKind.Back || !Accepts(inputEvent))
         {
             return;
@@ -177,6 +187,23 @@ public sealed partial class UiSystem
         state.DragTarget = null;
     }
 
+    /// <summary>Lets go of a held pointer where it last was, ending its drag, without a click.</summary>
+    private void Cancel(int pointerId, PointerState state)
+    {
+        if (!state.Pressed)
+        {
+            return;
+        }
+
+        _eventData.PointerId = pointerId;
+        _eventData.Position = state.Position;
+        _eventData.PressPosition = state.PressPosition;
+        _eventData.Delta = Vector2.Zero;
+        _eventData.Target = state.Over;
+        state.ClickTarget = null;
+        Release(state);
+    }
+
     /// <param name="mask">The enclosing mask, for graphics drawn only outside it.</param>
     private SceneObject? HitNode(SceneObject sceneObject, Vector2 point, RectF clip, in MaskScope mask, bool cull)
     {
@@ -220,12 +247,15 @@ public sealed partial class UiSystem
             }
         }
 
+        // A control drawn bigger than it rests (an idle pulse) takes hits on what shows; drawn
+        // smaller (pressed), it keeps its resting area, so a press near its edge still lands.
+        var grow = parts.Selectable is { } selectable ? Vector2.Max(Vector2.One, selectable.VisualScale) : Vector2.One;
         var components = sceneObject.ComponentList;
         for (var i = components.Count - 1; i >= 0; i--)
         {
             if (components[i] is Graphic { RaycastTarget: true, IsActiveAndEnabled: true } graphic
                 && Shows(graphic, point, clip, mask)
-                && graphic.Rect.WorldRect.Contains(point) && graphic.HitsPoint(point))
+                && Scaled(graphic.Rect.WorldRect, grow).Contains(point) && graphic.HitsPoint(point))
             {
                 return sceneObject;
             }
@@ -242,6 +272,18 @@ public sealed partial class UiSystem
 
     /// <summary>The mask enclosing a subtree: its rectangle and the clip around it.</summary>
     private readonly record struct MaskScope(bool Masked, RectF Hole, RectF Outer);
+
+    private static RectF Scaled(RectF rect, Vector2 scale)
+    {
+        if (scale == Vector2.One)
+        {
+            return rect;
+        }
+
+        var size = rect.Size * scale;
+        var min = rect.Center - size / 2f;
+        return new RectF(min.X, min.Y, size.X, size.Y);
+    }
 
     /// <summary>The hit object or its nearest ancestor with an enabled handler of type <typeparamref name="T"/>.</summary>
     private static SceneObject? Nearest<T>(SceneObject? start) where T : class

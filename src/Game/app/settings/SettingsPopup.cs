@@ -94,7 +94,7 @@ public class SettingsPopup : PopupBase
     {
         var root = Theme.ViewRoot(nameof(SettingsPopup), parent);
         var backdrop = Theme.PopupBackdrop(root);
-        var card = Theme.CardPanel("Content", root, new Vector2(900f, 1040f));
+        var card = Theme.CardPanel("Content", root, new Vector2(900f, 950f));
 
         var title = Theme.Text("Title", card.SceneObject, "Settings", 92f, new Vector2(640f, 130f));
         title.Rect.AtTop(120f);
@@ -108,7 +108,8 @@ public class SettingsPopup : PopupBase
         popup._musicButton = Theme.SwitchRow("MusicRow", card.SceneObject, "Music", "music", "MusicButton", 330f);
         popup._soundButton = Theme.SwitchRow("SoundRow", card.SceneObject, "Sound", "sound", "SoundButton", 560f);
         popup._vibrateButton = Theme.SwitchRow("VibrationRow", card.SceneObject, "Vibration", "vibration", "VibrationButton", 790f);
-        popup._nativeItem = Theme.NativeSlot(card.SceneObject, new Vector2(780f, 60f), 50f);
+        // The native advert sits under the card, so the card ends with its last row.
+        popup._nativeItem = Theme.NativeSlot(card.SceneObject, new Vector2(780f, 60f), -80f);
         return root;
     }
 }

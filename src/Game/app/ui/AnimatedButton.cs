@@ -3,7 +3,10 @@ using Velloran.Platform;
 using Velloran.Platform.Tweening;
 using Velloran.Platform.UI;
 
-/// <summary>Shrinks a button while it is held and can pulse it while idle.</summary>
+/// <summary>
+/// Shrinks a button while it is held and can pulse it while idle. The scale is the button's
+/// drawn scale, so the shrink never moves the area that takes the press.
+/// </summary>
 public class AnimatedButton : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
     public float _scaleUpFactor = 1.1f;
@@ -17,6 +20,11 @@ public class AnimatedButton : Behaviour, IPointerDownHandler, IPointerUpHandler
     {
         _rectTransform = GetComponent<UiRect>() ?? SceneObject.AddComponent<UiRect>();
         _button = GetComponent<Button>();
+        if (_button is not null)
+        {
+            // This component's shrink is the press animation; the button keeps only its tint.
+            _button.PressedScale = 1f;
+        }
     }
 
     protected override void OnStart()
@@ -29,7 +37,7 @@ public class AnimatedButton : Behaviour, IPointerDownHandler, IPointerUpHandler
 
     public void OnPointerDown(PointerEventData eventData)
     {
-        if (_button is not null && !_button.Interactable)
+        if (_button is null || !_button.Interactable)
         {
             return;
         }
@@ -41,6 +49,11 @@ public class AnimatedButton : Behaviour, IPointerDownHandler, IPointerUpHandler
     // Runs whether or not the button is still interactable, so it never stays shrunk.
     public void OnPointerUp(PointerEventData eventData)
     {
+        if (_button is null)
+        {
+            return;
+        }
+
         Tween.Kill(_rectTransform);
         ScaleTo(1f, 0.1f).OnComplete(() =>
         {
@@ -51,12 +64,18 @@ public class AnimatedButton : Behaviour, IPointerDownHandler, IPointerUpHandler
         });
     }
 
-    private void PlayIdle() => ScaleTo(_scaleUpFactor, 1f).SetLoops(-1, LoopType.Yoyo);
+    private void PlayIdle()
+    {
+        if (_button is not null)
+        {
+            ScaleTo(_scaleUpFactor, 1f).SetLoops(-1, LoopType.Yoyo);
+        }
+    }
 
     private Tweener<Vector2> ScaleTo(float factor, float duration)
     {
-        var rect = _rectTransform;
-        return Tween.Scale(() => rect.LocalScale, s => rect.LocalScale = s, new Vector2(factor, factor), duration)
-            .SetTarget(rect);
+        var button = _button!;
+        return Tween.Scale(() => button.DrawScale, s => button.DrawScale = s, new Vector2(factor, factor), duration)
+            .SetTarget(_rectTransform);
     }
 }

@@ -18,6 +18,9 @@ public static partial class Theme
     public static readonly Rgba Card = Rgba.Hex("#ffffff");
     public static readonly Rgba CardTint = Rgba.Hex("#f3f0ff");
     public static readonly Rgba Orange = Rgba.Hex("#ffad1f");
+
+    /// <summary>Orange for text on white: dark enough to read (about 5:1 against the card).</summary>
+    public static readonly Rgba OrangeInk = Rgba.Hex("#b35400");
     public static readonly Rgba Blue = Rgba.Hex("#3aa7ff");
     public static readonly Rgba Green = Rgba.Hex("#2ed47a");
     public static readonly Rgba Red = Rgba.Hex("#ff4f6d");

@@ -72,7 +72,8 @@ public class ConfirmQuitPopup : PopupBase
         var text = Theme.Text("Text", card.SceneObject, "Your progress in this round will be lost.", 50f, new Vector2(760f, 140f), color: Theme.InkSoft, bold: false);
         text.Wrap = true;
         text.Rect.AtTop(310f);
-        var confirm = Theme.Button("ConfirmButton", card.SceneObject, "Quit", Theme.Red, new Vector2(370f, 160f), fontSize: 66f);
+        // Side by side, both labels take the size the longer one fits.
+        var confirm = Theme.Button("ConfirmButton", card.SceneObject, "Quit", Theme.Red, new Vector2(370f, 160f), fontSize: 56f);
         confirm.GetComponent<UiRect>()!.AtTop(560f, -200f);
         var cancel = Theme.Button("CancelButton", card.SceneObject, "Keep playing", Theme.Green, new Vector2(370f, 160f), fontSize: 56f);
         cancel.GetComponent<UiRect>()!.AtTop(560f, 200f);

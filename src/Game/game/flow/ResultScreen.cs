@@ -125,7 +125,7 @@ public class ResultScreen : ScreenBase
         fill.FillOrigin = FillOrigin.Left;
         fill.FillAmount = 0f;
 
-        var time = StatTile(card.SceneObject, "TimeTile", "TimeTaken", "Time", "add_time", Theme.Blue, -205f);
+        var time = StatTile(card.SceneObject, "TimeTile", "TimeTaken", "Time", "clock", Theme.Blue, -205f);
         var streak = StatTile(card.SceneObject, "StreakTile", "Streak", "Streak", "star", Theme.Orange, 205f);
 
         var replay = Theme.IconTextButton("ReplayButton", root, "Play again", "replay", Theme.Green, new Vector2(820f, 170f), fontSize: 68f);

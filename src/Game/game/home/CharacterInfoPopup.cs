@@ -28,6 +28,7 @@ public class CharacterInfoPopup : PopupBase
     public Label? _notiMessageTMP;
 
     private ESound _characterSound;
+    private bool _toldNoSound;
     private Tween? _spamPreventTween;
     private Tween? _hideNotiPanelTween;
 
@@ -88,6 +89,7 @@ public class CharacterInfoPopup : PopupBase
     {
         AudioManager.Instance.StopSound(_characterSound);
         AudioManager.Instance.PlaySound(_characterSound);
+        NoSoundNotice.ShowOnce(ref _toldNoSound);
     }
 
     private void OnSaveSpriteButtonClicked()
@@ -117,6 +119,9 @@ public class CharacterInfoPopup : PopupBase
         }
     }
 
+    public const float ActionFontSize = 50f;
+    private static readonly Vector2 ActionButtonSize = new(440f, 160f);
+
     public static SceneObject BuildPrefab(SceneObject? parent)
     {
         var root = Theme.ViewRoot(nameof(CharacterInfoPopup), parent);
@@ -137,7 +142,7 @@ public class CharacterInfoPopup : PopupBase
         var name = Theme.Text("Name", card.SceneObject, string.Empty, 88f, new Vector2(880f, 120f), color: Theme.Purple);
         name.BestFit = true;
         name.Rect.AtTop(700f);
-        var motive = Theme.Text("Motive", card.SceneObject, string.Empty, 50f, new Vector2(860f, 130f), color: Theme.Orange);
+        var motive = Theme.Text("Motive", card.SceneObject, string.Empty, 50f, new Vector2(860f, 130f), color: Theme.OrangeInk);
         motive.Wrap = true;
         motive.Rect.AtTop(815f);
         var description = Theme.Text("Description", card.SceneObject, string.Empty, 46f, new Vector2(860f, 330f), color: Theme.InkSoft, bold: false);
@@ -145,10 +150,11 @@ public class CharacterInfoPopup : PopupBase
         description.VerticalAlignment = VerticalAlign.Top;
         description.Rect.AtTop(1070f);
 
-        var play = Theme.IconTextButton("PlaySoundButton", card.SceneObject, "Play voice", "speaker", Theme.Blue, new Vector2(420f, 160f), fontSize: 56f);
-        play.GetComponent<UiRect>()!.AtTop(1420f, -225f);
-        var save = Theme.IconTextButton("SaveButton", card.SceneObject, "Save picture", "save", Theme.Green, new Vector2(420f, 160f), fontSize: 56f);
-        save.GetComponent<UiRect>()!.AtTop(1420f, 225f);
+        // One label size for both, small enough that the longer label fits without shrinking.
+        var play = Theme.IconTextButton("PlaySoundButton", card.SceneObject, "Play voice", "speaker", Theme.Blue, ActionButtonSize, fontSize: ActionFontSize);
+        play.GetComponent<UiRect>()!.AtTop(1420f, -235f);
+        var save = Theme.IconTextButton("SaveButton", card.SceneObject, "Save picture", "save", Theme.Green, ActionButtonSize, fontSize: ActionFontSize);
+        save.GetComponent<UiRect>()!.AtTop(1420f, 235f);
 
         var notice = UiFactory.Image("NoticePanel", root, Theme.Card, new Vector2(700f, 120f), 60f);
         notice.WithShadow(Theme.Shadow, 24f, 10f);

@@ -60,6 +60,10 @@ public class RankingItem : Behaviour
 
         var streak = LeftText("Streak", root, 56f, Theme.Ink, -30f, bold: true);
         var time = LeftText("Time", root, 44f, Theme.InkSoft, 40f, bold: false);
+        time.Rect.AnchoredPosition += new Vector2(58f, 0f);
+        var clock = Theme.Icon("TimeIcon", root, "clock", 46f, Theme.InkSoft);
+        clock.Rect.AnchorMin = clock.Rect.AnchorMax = new Vector2(0f, 0.5f);
+        clock.Rect.AnchoredPosition = new Vector2(222f, 38f);
 
         var pill = UiFactory.Image("ModePill", root, Theme.CardTint, new Vector2(280f, 84f), 42f);
         pill.RaycastTarget = false;

@@ -97,7 +97,7 @@ public class RankingPopup : PopupBase
 
         var back = Theme.IconButton("BackButton", root, "back", Theme.Orange, 140f);
         back.GetComponent<UiRect>()!.AtCorner(Vector2.Zero, 110f);
-        var settings = Theme.IconButton("SettingsButton", root, "settings", Theme.Blue, 140f);
+        var settings = Theme.IconButton("SettingsButton", root, "settings", Theme.Purple, 140f);
         settings.GetComponent<UiRect>()!.AtCorner(new Vector2(1f, 0f), 110f);
 
         var title = Theme.Text("Title", root, "Ranking", 104f, new Vector2(620f, 150f), color: Rgba.White);

@@ -204,7 +204,7 @@ public abstract class QuizScreenBase : ScreenBase
 
         var timerPill = Theme.Pill("TimerPill", bar.SceneObject, new Vector2(360f, 124f), Rgba.White);
         timerPill.Rect.AtTop(120f);
-        var clock = Theme.Icon("ClockIcon", timerPill.SceneObject, "add_time", 76f, Theme.Orange);
+        var clock = Theme.Icon("ClockIcon", timerPill.SceneObject, "clock", 76f, Theme.Orange);
         clock.Rect.Place(new Vector2(0f, 0.5f), clock.Rect.SizeDelta, new Vector2(28f, 0f));
         screen._timer = Theme.Text("Timer", timerPill.SceneObject, "02:00", 72f, new Vector2(230f, 110f), new Vector2(40f, 0f), Theme.Ink);
 
@@ -228,10 +228,13 @@ public abstract class QuizScreenBase : ScreenBase
         tools.Pivot = new Vector2(0.5f, 1f);
         tools.SizeDelta = new Vector2(0f, 230f);
         tools.AnchoredPosition = Vector2.Zero;
+        // A row that centres what shows: with the remove-two tool used up, the other sits in the middle.
+        var toolRow = tools.SceneObject.AddComponent<HorizontalLayout>();
+        toolRow.Spacing = 50f;
+        toolRow.ChildAlignment = UiAlignment.MiddleCenter;
+        toolRow.Padding = new UiPadding(0f, 0f, 0f, 20f);
         screen._fiftyAdsToolButton = Theme.ToolButton("RemoveTwoButton", tools.SceneObject, "remove_two", "50 : 50", Theme.Purple, new Vector2(440f, 140f));
-        screen._fiftyAdsToolButton.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(-245f, -10f);
         screen._addTimeAdsToolButton = Theme.ToolButton("AddTimeButton", tools.SceneObject, "add_time", "+30 s", Theme.Blue, new Vector2(440f, 140f));
-        screen._addTimeAdsToolButton.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(245f, -10f);
 
         if (Engine.Current.Device.IsDebugBuild)
         {

@@ -18,6 +18,7 @@ public class SoundQuizScreen : QuizScreenBase
     public Button _playSoundButton = null!;
 
     private ESound _currentSound;
+    private bool _toldNoSound;
     private Tween? _normalizePlayButtonTween;
 
     public Image _playSoundButtonIcon = null!;
@@ -53,6 +54,7 @@ public class SoundQuizScreen : QuizScreenBase
 
         _currentSound = correctCharacterConfig.SoundKey;
         HandlePlaySoundButtonState();
+        NoSoundNotice.ShowOnce(ref _toldNoSound);
     }
 
     private void HandlePlaySoundButtonState()

@@ -1,0 +1,65 @@
+#!/usr/bin/env bash
+# The window as a player meets it: a player's build shows no debug widgets and --debug does;
+# real mouse input (quick and chained clicks, clicks near a button's edge) all count.
+set -euo pipefail
+export DEBIAN_FRONTEND=noninteractive
+command -v xdotool >/dev/null || { apt-get update -qq; apt-get install -y -qq --no-install-recommends xdotool >/dev/null; }
+repo=$(pwd)
+work=$(mktemp -d)
+game() {  # game SCRIPT [options...]: plays a script from .ci/scripts in the work folder
+  local script=$1; shift
+  (cd "$work" && xvfb-run -a -s "-screen 0 1280x1024x24" \
+    dotnet run --project "$repo/src/Desktop" --no-build -c Debug -- --script "$repo/.ci/scripts/$script" --data-dir "$(mktemp -d)" "$@")
+}
+shown() {  # shown DUMP PATH: whether the object is active with some opacity
+  python3 - "$1" "$2" <<'PY'
+import json, sys
+entries = {e["path"]: e for e in json.load(open(sys.argv[1]))}
+e = entries.get(sys.argv[2])
+sys.exit(0 if e and e["active"] and e["alpha"] > 0 else 1)
+PY
+}
+text() {  # text DUMP PATH: the label text at PATH
+  python3 - "$1" "$2" <<'PY'
+import json, sys
+print({e["path"]: e for e in json.load(open(sys.argv[1]))}[sys.argv[2]].get("text", ""))
+PY
+}
+
+echo "== window: a player's build and --debug"
+debug=Canvas/Screens/ImageQuizScreen/DebugButtons/CheatTimeDebugButton
+game debug.script
+! shown "$work/quiz.json" "$debug" || { echo "a player's build shows the debug buttons"; exit 1; }
+mv "$work/quiz.png" "$work/quiz-player.png"
+game debug.script --debug
+shown "$work/quiz.json" "$debug" || { echo "--debug does not show the debug buttons"; exit 1; }
+echo "debug buttons only with --debug: $work/quiz-player.png, $work/quiz.png"
+
+echo "== window: real mouse input"
+# An X server of our own, so xdotool and the game share it without an authority file.
+Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>"$work/display" >/dev/null 2>&1 &
+xvfb=$!
+trap 'kill "$xvfb" 2>/dev/null || true' EXIT
+waitfor() { for _ in $(seq 300); do [ -s "$1" ] && return 0; sleep 0.1; done; echo "never saw $1"; return 1; }
+waitfor "$work/display"
+export DISPLAY=":$(cat "$work/display")"
+(cd "$work" && exec dotnet run --project "$repo/src/Desktop" --no-build -c Debug -- \
+  --script "$repo/.ci/scripts/realinput.script" --data-dir "$(mktemp -d)") &
+player=$!
+waitfor "$work/ri-intro.json"
+window=$(xdotool search --name '^Velloran$' | head -1)
+sleep 0.3
+# Four quick clicks in a row through the intro's four Next buttons.
+xdotool mousemove --window "$window" 270 730 click --repeat 4 --delay 30 1
+waitfor "$work/ri-home.json"
+# The settings button near its edge, then 101 chained clicks on the music switch.
+xdotool mousemove --window "$window" 466 62 click 1
+sleep 1
+xdotool mousemove --window "$window" 390 407 click --repeat 101 --delay 5 1
+wait "$player"
+kill "$xvfb" 2>/dev/null || true
+shown "$work/ri-home.json" Canvas/Screens/HomeScreen/QuizPanel || { echo "quick chained clicks did not pass the intro"; exit 1; }
+shown "$work/ri-settings.json" Canvas/Popups/SettingsPopup/Content || { echo "a click near the settings button's edge was lost"; exit 1; }
+state=$(text "$work/ri-settings.json" Canvas/Popups/SettingsPopup/Content/MusicRow/MusicButton/State)
+[ "$state" = OFF ] || { echo "101 chained clicks on the music switch left it $state"; exit 1; }
+echo "quick, chained and edge clicks all counted: $work/ri-settings.png"

@@ -1,0 +1,86 @@
+using System.Numerics;
+
+namespace Velloran.Platform.Input;
+
+/// <summary>
+/// Turns device states that a host polls several times a frame (pointer position and button,
+/// wheel, back-key presses) into events for the <see cref="InputQueue"/>. Every change of the
+/// button between two polls is a press or a release, so a click shorter than a frame, and many
+/// clicks in one frame, each count. Polls made while the game is paused post nothing but a
+/// cancel of a press the game already had, so no control stays held and no click comes late.
+/// </summary>
+public sealed class InputSampler
+{
+    private readonly InputQueue _queue;
+    private Vector2 _position = new(float.NaN);
+    private bool _down;
+    private bool _postedDown;
+
+    public InputSampler(InputQueue queue)
+    {
+        _queue = queue;
+    }
+
+    /// <summary>
+    /// Takes one poll of the devices: where the pointer is (canvas units), whether its button is
+    /// held, the wheel moved and the back-key presses since the last poll, and clicks the host
+    /// knows of that fell wholly between two polls (see <see cref="MissedPresses"/>).
+    /// </summary>
+    public void Sample(Vector2 position, bool buttonDown, float wheel, int backPresses, bool paused, int addedClicks = 0)
+    {
+        var moved = position != _position;
+        var pressed = buttonDown && !_down;
+        _position = position;
+        _down = buttonDown;
+        if (paused)
+        {
+            if (_postedDown)
+            {
+                Post(InputKind.Cancel, position);
+            }
+
+            return;
+        }
+
+        for (var i = 0; i < backPresses; i++)
+        {
+            Post(InputKind.Back, default);
+        }
+
+        if (moved)
+        {
+            Post(InputKind.PointerMove, position);
+        }
+
+        if (pressed)
+        {
+            Post(InputKind.PointerDown, position);
+        }
+        else if (!buttonDown && _postedDown)
+        {
+            Post(InputKind.PointerUp, position);
+        }
+
+        for (var i = 0; i < addedClicks && !buttonDown; i++)
+        {
+            Post(InputKind.PointerDown, position);
+            Post(InputKind.PointerUp, position);
+        }
+
+        if (wheel != 0f && float.IsFinite(wheel))
+        {
+            _queue.Post(new InputEvent(InputKind.Wheel, position, wheel));
+        }
+    }
+
+    private void Post(InputKind kind, Vector2 position)
+    {
+        _postedDown = kind switch
+        {
+            InputKind.PointerDown => true,
+            InputKind.PointerUp or InputKind.Cancel => false,
+            _ => _postedDown,
+        };
+        _queue.Post(new InputEvent(kind, position));
+    }
+}
