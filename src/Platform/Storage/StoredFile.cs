@@ -79,6 +79,9 @@ public static class StoredFile
         }
     }
 
+    /// <summary>True when something other than a regular file (a directory, a pipe, a device, a dangling link) sits at the path.</summary>
+    public static bool IsSpecial(string path) => KindOf(path) is EntryKind.Directory or EntryKind.Special;
+
     /// <summary>True when something (a file, a directory, a link, a pipe) sits at the path.</summary>
     public static bool Exists(string path) => KindOf(path) != EntryKind.Missing;
 
