@@ -82,12 +82,14 @@ internal sealed class DesktopHost
 
                 if (script?.PendingShot is { } shot)
                 {
-                    if (!Screenshot.Write(shot, engine.Log))
+                    if (Screenshot.Write(shot, engine.Log))
                     {
-                        exitCode = 1;
+                        script.ShotTaken();
                     }
-
-                    script.ShotTaken();
+                    else
+                    {
+                        script.ShotFailed($"the screenshot could not be written to '{shot}'");
+                    }
                 }
 
                 Raylib.EndDrawing();

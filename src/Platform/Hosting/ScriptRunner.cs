@@ -28,6 +28,7 @@ public sealed class ScriptRunner
     private readonly string _baseFolder;
     private int _next;
     private int _framesLeft;
+    private int _shotLine;
     private double _waitUntil = double.NaN;
 
     private ScriptRunner(List<Step> steps, string baseFolder)
@@ -113,6 +114,13 @@ public sealed class ScriptRunner
     /// <summary>The host took the requested screenshot.</summary>
     public void ShotTaken() => PendingShot = null;
 
+    /// <summary>The host could not write the requested screenshot: the script fails at that step.</summary>
+    public void ShotFailed(string why)
+    {
+        PendingShot = null;
+        Fail($"line {_shotLine} (shot): {why}");
+    }
+
     /// <summary>Runs the steps that are due before the next frame.</summary>
     public void BeforeFrame(Engine engine)
     {
@@ -121,7 +129,8 @@ public sealed class ScriptRunner
             return;
         }
 
-        while (_next < _steps.Count)
+        // A last "wait" or "frames" step ends like any other, so the script says it finished.
+        while (true)
         {
             if (_framesLeft > 0)
             {
@@ -139,6 +148,12 @@ public sealed class ScriptRunner
                 _waitUntil = double.NaN;
             }
 
+            if (_next >= _steps.Count)
+            {
+                IsDone = true;
+                return;
+            }
+
             var step = _steps[_next++];
             try
             {
@@ -152,11 +167,6 @@ public sealed class ScriptRunner
                 Fail($"line {step.Line} ({step.Verb} {step.Argument}): {failure.Message}");
                 return;
             }
-        }
-
-        if (_framesLeft == 0 && double.IsNaN(_waitUntil))
-        {
-            IsDone = true;
         }
     }
 
@@ -181,6 +191,7 @@ public sealed class ScriptRunner
                 return false;
             case "shot":
                 PendingShot = Output(step.Argument);
+                _shotLine = step.Line;
                 return false;
             case "dump":
                 var dump = Output(step.Argument);

@@ -43,5 +43,15 @@ public static class AppFolders
         return Path.GetFullPath(Path.Combine(root, AppFolderName));
     }
 
-    private static string Home => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+    /// <summary>HOME as given (a relative one taken from the working folder), else the account's home.</summary>
+    private static string Home
+    {
+        get
+        {
+            var home = Environment.GetEnvironmentVariable("HOME");
+            return !string.IsNullOrWhiteSpace(home)
+                ? Path.GetFullPath(home)
+                : Path.GetFullPath(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile) is { Length: > 0 } profile ? profile : ".");
+        }
+    }
 }
