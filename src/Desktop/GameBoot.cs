@@ -21,6 +21,13 @@ internal static class GameBoot
         var log = new EngineLog();
         _hostLog = new HostLog(log, folder, options.Verbose);
         HostLog.Say($"data in {folder}; log in {_hostLog.FilePath ?? "(none: see the console)"}");
+        if (Platform.Drawing.AssetFolder.Root is null)
+        {
+            // One line here instead of one per picture, sound and font.
+            const string Missing = "the game's assets folder was not found (an 'assets' folder above the game, or VELLORAN_ASSETS_DIR); the game runs without pictures, sounds or characters.";
+            log.Error("The " + Missing[4..]);
+            HostLog.Fail(Missing);
+        }
         return Engine.Boot(new EngineOptions
         {
             DataFolder = folder,

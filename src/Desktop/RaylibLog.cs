@@ -12,6 +12,7 @@ namespace Velloran.Desktop;
 internal static unsafe class RaylibLog
 {
     private static EngineLog? _log;
+    private static int _alsaErrors;
 
     public static void RouteTo(EngineLog log)
     {
@@ -52,7 +53,11 @@ internal static unsafe class RaylibLog
     {
         try
         {
-            _log?.Info($"ALSA: {new string(function)}: error {error}");
+            // One line is enough: without a sound card the library reports dozens.
+            if (Interlocked.Exchange(ref _alsaErrors, 1) == 0)
+            {
+                _log?.Info($"The sound library reported an error ({new string(function)}); further ones are not logged.");
+            }
         }
         catch (Exception)
         {
