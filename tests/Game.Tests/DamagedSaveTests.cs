@@ -136,22 +136,35 @@ public class DamagedSaveTests
         Assert.Equal(new[] { 7, 5, 3 }, Streaks(again));
     }
 
-    [Fact]
-    public void A_save_file_that_cannot_be_read_is_left_alone_and_the_game_plays_on_without_writing_over_it()
+    [Theory]
+    [InlineData("the save file")]
+    [InlineData("the device identifier it is keyed to")]
+    public void A_save_file_that_cannot_be_read_is_left_alone_and_the_game_plays_on_without_writing_over_it(string unreadable)
     {
         using var folder = new TempFolder();
         SaveTwo(folder, ESaveType.File);
         var path = SavePath(folder);
-        File.Delete(path);
-        File.CreateSymbolicLink(path, "/proc/self/mem");
+        var stored = File.ReadAllBytes(path);
+        var blocked = unreadable == "the save file" ? path : Path.Combine(folder.Path, DeviceFacts.IdentifierFileName);
+        File.Delete(blocked);
 
-        using var game = Boot(folder, ESaveType.File);
-        Assert.Empty(Streaks(game));
-        User(game).SaveRecord(EQuizType.Sound, 10f, 9);
+        // Reading this gives an I/O error even for root, where a chmod would not stop the read.
+        File.CreateSymbolicLink(blocked, "/proc/self/mem");
 
-        Assert.Equal("/proc/self/mem", new FileInfo(path).LinkTarget);
+        using (var game = Boot(folder, ESaveType.File))
+        {
+            Assert.Empty(Streaks(game));
+            User(game).SaveRecord(EQuizType.Sound, 10f, 9);
+            Assert.Contains(game.LogLines(LogLevel.Error), l => l.Contains("cannot be"));
+        }
+
+        Assert.Equal("/proc/self/mem", new FileInfo(blocked).LinkTarget);
+        if (blocked != path)
+        {
+            Assert.Equal(stored, File.ReadAllBytes(path));
+        }
+
         Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(path)!, "UserData.corrupt-*"));
-        Assert.Contains(game.LogLines(LogLevel.Error), l => l.Contains("cannot be read"));
     }
 
     public static TheoryData<string, int[]> OddRecords => new()

@@ -115,6 +115,24 @@ public class DamagedStorageTests
         Assert.Contains(log.Entries, e => e.Message.Contains("restored"));
     }
 
+    [Theory]
+    [InlineData("a directory")]
+    [InlineData("a named pipe")]
+    public void Something_that_is_not_a_file_where_the_backup_goes_is_set_aside_so_saves_go_on(string damage)
+    {
+        using var folder = new TempFolder();
+        var path = folder.File(SettingsStore.FileName);
+        var store = SavedTwice(path, new EngineLog());
+        Spoil(path + AtomicFile.BackupSuffix, damage);
+
+        store.SetString("UserData", "third");
+        Assert.True(store.Save());
+
+        Assert.Equal("second", ReadBackup(path, "UserData"));
+        Assert.Equal("third", new SettingsStore(path, new EngineLog()).GetString("UserData"));
+        Assert.Single(Directory.GetFileSystemEntries(folder.Path, SettingsStore.FileName + AtomicFile.BackupSuffix + ".corrupt-*"));
+    }
+
     [Fact]
     public void Both_copies_damaged_start_from_defaults_and_both_are_kept()
     {

@@ -49,6 +49,12 @@ public static class AtomicFile
             }
             else if (File.Exists(full))
             {
+                // A directory or pipe where the backup goes would make every save fail.
+                if (StoredFile.IsSpecial(full + BackupSuffix))
+                {
+                    MoveAside(full + BackupSuffix);
+                }
+
                 File.Replace(temp, full, full + BackupSuffix, ignoreMetadataErrors: true);
             }
             else

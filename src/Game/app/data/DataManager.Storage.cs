@@ -99,6 +99,11 @@ public partial class DataManager
         {
             case StoredFileState.Read when TryDecode(bytes, out record, out reason):
                 return record;
+            case StoredFileState.Read when IdentifierUnreadable():
+                // The file is keyed to the device identifier, which this session could not read.
+                _unreadableKeys.Add(key);
+                Log.Error($"Stored data '{key}' at '{path}' cannot be decoded without the device identifier; it is left as it is and not saved over this session.");
+                return null;
             case StoredFileState.Unreadable:
                 _unreadableKeys.Add(key);
                 Log.Error($"Stored data '{key}' at '{path}' cannot be read ({reason}); it is left as it is and not saved over this session.");
@@ -136,6 +141,9 @@ public partial class DataManager
 
         return null;
     }
+
+    private bool IdentifierUnreadable() =>
+        StoredFile.Read(System.IO.Path.Combine(Engine.DataFolder, DeviceFacts.IdentifierFileName), out _, out _) == StoredFileState.Unreadable;
 
     /// <summary>Decodes a file's bytes; the bytes are left as stored.</summary>
     private bool TryDecode<T>(byte[] stored, out T? record, out string reason) where T : class
