@@ -150,24 +150,32 @@ public class DamagedStorageTests
         Assert.Single(Directory.GetFiles(folder.Path, SettingsStore.FileName + ".corrupt-*"));
     }
 
-    [Fact]
-    public void A_file_that_cannot_be_read_is_left_alone_and_never_written_over()
+    [Theory]
+    [InlineData("the main file")]
+    [InlineData("the backup, with the main file missing")]
+    public void A_file_that_cannot_be_read_is_left_alone_and_never_written_over(string unreadable)
     {
         using var folder = new TempFolder();
         var path = folder.File(SettingsStore.FileName);
         SavedTwice(path, new EngineLog());
+        var blocked = unreadable == "the main file" ? path : path + AtomicFile.BackupSuffix;
         File.Delete(path);
+        if (blocked != path)
+        {
+            File.Delete(blocked);
+        }
 
         // Reading this gives an I/O error even for root, where a chmod would not stop the read.
-        File.CreateSymbolicLink(path, "/proc/self/mem");
+        File.CreateSymbolicLink(blocked, "/proc/self/mem");
         var log = new EngineLog();
         var store = new SettingsStore(path, log);
         store.SetString("UserData", "new");
 
         Assert.True(store.IsReadOnly);
         Assert.False(store.Save());
-        Assert.Equal("/proc/self/mem", new FileInfo(path).LinkTarget);
-        Assert.Equal("first", ReadBackup(path, "UserData"));
+        Assert.False(store.Save());
+        Assert.Equal("/proc/self/mem", new FileInfo(blocked).LinkTarget);
+        Assert.Equal(blocked == path, File.Exists(path + AtomicFile.BackupSuffix) && new FileInfo(path + AtomicFile.BackupSuffix).LinkTarget is null);
         Assert.Empty(Directory.GetFiles(folder.Path, "*.corrupt-*"));
         Assert.Contains(log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("cannot be read"));
     }

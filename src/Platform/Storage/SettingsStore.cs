@@ -162,7 +162,16 @@ public sealed class SettingsStore
                 break;
         }
 
-        if (StoredFile.Read(backup, out bytes, out reason) == StoredFileState.Read && TryParse(bytes, out var restored, out reason))
+        var backupState = StoredFile.Read(backup, out bytes, out reason);
+        if (backupState == StoredFileState.Unreadable)
+        {
+            // The only copy may be there: the next save would replace it, so none is made.
+            _readOnly = true;
+            _log.Error($"Settings backup '{backup}' cannot be read ({reason}); it is left as it is and nothing is saved this session.");
+            return;
+        }
+
+        if (backupState == StoredFileState.Read && TryParse(bytes, out var restored, out reason))
         {
             Fill(restored);
             _log.Warning($"Settings restored from '{backup}'.");
@@ -181,18 +190,6 @@ public sealed class SettingsStore
         foreach (var (key, value) in entries)
         {
             _entries[key] = value;
-        }
-    }
-
-    private string TryMoveAside(string path)
-    {
-        try
-        {
-            return AtomicFile.MoveAside(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            return $"(not moved: {ex.Message})";
         }
     }
 

@@ -122,7 +122,16 @@ public partial class DataManager
                 break;
         }
 
-        if (StoredFile.Read(backup, out bytes, out _) == StoredFileState.Read && TryDecode(bytes, out record, out _))
+        var backupState = StoredFile.Read(backup, out bytes, out reason);
+        if (backupState == StoredFileState.Unreadable)
+        {
+            // The only good copy may be there: a save would replace it.
+            _unreadableKeys.Add(key);
+            Log.Error($"The backup '{backup}' cannot be read ({reason}); it is left as it is and '{key}' is not saved this session.");
+            return null;
+        }
+
+        if (backupState == StoredFileState.Read && TryDecode(bytes, out record, out _))
         {
             Log.Warning($"'{key}' was restored from '{backup}'.");
 
