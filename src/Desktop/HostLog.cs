@@ -56,10 +56,22 @@ internal sealed class HostLog : IDisposable
     public string? FilePath { get; }
 
     /// <summary>A line of the host's own on standard output.</summary>
-    public static void Say(string line) => Console.Out.WriteLine("Velloran: " + line);
+    public static void Say(string line) => Print(Console.Out, "Velloran: " + line);
 
     /// <summary>A failure of the host's own on standard error.</summary>
-    public static void Fail(string line) => Console.Error.WriteLine("Velloran: " + line);
+    public static void Fail(string line) => Print(Console.Error, "Velloran: " + line);
+
+    /// <summary>A line on a console stream; a closed console stops the lines, never the game.</summary>
+    public static void Print(TextWriter console, string line)
+    {
+        try
+        {
+            console.WriteLine(line);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+        }
+    }
 
     public void Dispose()
     {
@@ -87,7 +99,7 @@ internal sealed class HostLog : IDisposable
 
             if (_verbose)
             {
-                Console.Error.WriteLine($"[{entry.Level}] {entry.Message}");
+                Print(Console.Error, $"[{entry.Level}] {entry.Message}");
             }
             else if (!_toldSetAside && entry.Level == LogLevel.Error && entry.Message.Contains(StoredFile.SetAsideMarker, StringComparison.Ordinal))
             {

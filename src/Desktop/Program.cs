@@ -13,7 +13,7 @@ catch (ArgumentException ex)
 
 if (options.Help)
 {
-    Console.Out.WriteLine(DesktopOptions.Usage);
+    HostLog.Print(Console.Out, DesktopOptions.Usage);
     return ExitCodes.Done;
 }
 

@@ -190,6 +190,22 @@ public class HostProcessTests
         Assert.Contains("[Info]", verbose.Err);
     }
 
+    [Fact]
+    public async Task A_closed_console_stops_the_lines_not_the_game()
+    {
+        using var folder = new TempFolder();
+        var start = new ProcessStartInfo("bash") { UseShellExecute = false };
+        start.ArgumentList.Add("-c");
+        start.ArgumentList.Add("exec dotnet \"$0\" --headless --frames 5 --data-dir \"$1\" >&- 2>&-");
+        start.ArgumentList.Add(GamePath());
+        start.ArgumentList.Add(folder.Path);
+        using var game = Process.Start(start)!;
+        await game.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(60));
+
+        Assert.Equal(0, game.ExitCode);
+        Assert.Contains("Stopping: 5 frames done", File.ReadAllText(folder.File("velloran.log")));
+    }
+
     [Theory]
     [InlineData("VELLORAN_DATA_DIR", "rel/data")]
     [InlineData("XDG_DATA_HOME", "rel/share")]
