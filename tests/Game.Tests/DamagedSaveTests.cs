@@ -80,13 +80,19 @@ public class DamagedSaveTests
                 break;
         }
 
+        byte[] repaired;
         using (var game = Boot(folder, ESaveType.File))
         {
             Assert.Equal(new[] { 7, 3 }, Streaks(game));
             Assert.Contains(game.LogLines(LogLevel.Error), l => l.Contains(StoredFile.SetAsideMarker));
+
+            // Before any save: the repair is already the main file, and the backup still holds it too.
+            repaired = File.ReadAllBytes(path);
+            Assert.Equal(File.ReadAllBytes(path + AtomicFile.BackupSuffix), repaired);
         }
 
-        // Killed before any save: the next start finds the repair in the main file, with no new damage.
+        // Killed at that moment: the next start finds the repair in the main file, with no new damage.
+        File.WriteAllBytes(path, repaired);
         using var again = Boot(folder, ESaveType.File);
         Assert.Equal(new[] { 7, 3 }, Streaks(again));
         Assert.Empty(again.LogLines(LogLevel.Error));
@@ -103,14 +109,13 @@ public class DamagedSaveTests
         store.SetString("UserData", "@@not base64@@");
         store.Save();
 
-        using (var game = Boot(folder, ESaveType.SettingsStore))
-        {
-            Assert.Equal(new[] { 7, 3 }, Streaks(game));
-        }
+        using var game = Boot(folder, ESaveType.SettingsStore);
+        Assert.Equal(new[] { 7, 3 }, Streaks(game));
 
-        // The good copy is in the main file and in the backup: one more damaged save loses nothing.
+        // Before the game saves anything itself, the good copy is back in the file and in its backup.
         var reread = new SettingsStore(settings, new EngineLog());
         Assert.NotEqual("@@not base64@@", reread.GetString("UserData"));
+        Assert.Equal("@@not base64@@", reread.GetString("UserData.corrupt"));
         Assert.True(reread.TryGetBackupString("UserData", out var backup));
         Assert.Equal(reread.GetString("UserData"), backup);
     }

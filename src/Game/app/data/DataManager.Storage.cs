@@ -79,6 +79,14 @@ public partial class DataManager
         }
 
         Settings.Save();
+        if (restored)
+        {
+            // Saved once more so the backup, which the first save turned into the damaged
+            // copy, holds the good one too.
+            Settings.SetString(key, backup);
+            Settings.Save();
+        }
+
         Log.Error($"Stored data '{key}' could not be read ({reason}); the damaged copy was {StoredFile.SetAsideMarker} '{key}.corrupt' in the settings.");
         if (restored)
         {
