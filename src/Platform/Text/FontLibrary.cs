@@ -52,7 +52,7 @@ public sealed class FontLibrary
         {
             var fallback = bold && name != DefaultBoldFont ? DefaultBoldFont : DefaultFont;
             font = name != fallback ? Get(fallback) : null;
-            font ??= TryLoad(SystemFallbackPath)
+            font ??= TryLoad(SystemFallbackPath) ?? AnySystemFont()
                 ?? throw new FileNotFoundException($"No font '{name}' and no fallback font could be loaded.");
             _log?.Warning($"Font '{name}' not found; using '{font.Name}'.");
         }
@@ -63,6 +63,21 @@ public sealed class FontLibrary
 
     private string? PathOf(string name) =>
         _paths.TryGetValue(name, out var path) ? path : Drawing.AssetFolder.Resolve(Path.Combine("font", name + ".ttf"));
+
+    /// <summary>The first TrueType font of the system that loads, for a machine with neither the game's fonts nor the usual one.</summary>
+    private TrueTypeFont? AnySystemFont()
+    {
+        try
+        {
+            return Directory.Exists("/usr/share/fonts")
+                ? Directory.EnumerateFiles("/usr/share/fonts", "*.ttf", SearchOption.AllDirectories).Order(StringComparer.Ordinal).Select(TryLoad).FirstOrDefault(f => f is not null)
+                : null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
 
     /// <summary>The parsed font, or null when the file is missing or damaged (a damaged one is reported once).</summary>
     private TrueTypeFont? TryLoad(string? path)
