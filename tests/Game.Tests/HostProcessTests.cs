@@ -153,17 +153,29 @@ public class HostProcessTests
     {
         using var folder = new TempFolder();
         var data = folder.File("data");
-        var game = Start(folder.Path, ["--headless", "--data-dir", data]);
-        var first = await game.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(30));
-        Assert.Contains("data in", first);
-        await Task.Delay(1500);
-
-        using (var kill = Process.Start("kill", ["-s", signal[3..], game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+        using var game = Start(folder.Path, ["--headless", "--data-dir", data]);
+        Run run;
+        try
         {
-            await kill.WaitForExitAsync();
+            var first = await game.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(30));
+            Assert.Contains("data in", first);
+            await Task.Delay(1500);
+
+            using (var kill = Process.Start("kill", ["-s", signal[3..], game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+            {
+                await kill.WaitForExitAsync();
+            }
+
+            run = await Finish(game, TimeSpan.FromSeconds(20));
+        }
+        finally
+        {
+            if (!game.HasExited)
+            {
+                game.Kill();
+            }
         }
 
-        var run = await Finish(game, TimeSpan.FromSeconds(20));
         Assert.Equal(0, run.Code);
         Assert.Contains($"{signal} received", run.Out);
         Assert.True(new SettingsStore(Path.Combine(data, SettingsStore.FileName), new EngineLog()).HasKey("UserData"));
