@@ -23,25 +23,44 @@ internal sealed class DesktopHost
     public int Run()
     {
         var script = GameBoot.LoadScript(_options);
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            // Opening a window with no display would crash the process.
+            throw new HostFailure($"{problem}; run with --headless, or under xvfb-run -a.");
+        }
+
+        using var signals = new StopSignals();
         var engine = GameBoot.CreateEngine(_options);
         engine.QuitRequested += () => _quitRequested = true;
+        RaylibLog.RouteTo(engine.Log);
         using var audio = new RaylibAudioBackend(engine.Log);
+        if (!audio.IsReady)
+        {
+            HostLog.Say("no sound device is available; the game plays silently.");
+        }
+
         engine.Audio.UseBackend(audio);
         GameBoot.StartScenes(engine, _options);
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Multisampling smooths the edges of rounded panels.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(540, 960, "Velloran");
+        if (!Raylib.IsWindowReady())
+        {
+            engine.Quit();
+            throw new HostFailure("the window could not be opened; run with --headless, or under xvfb-run -a.");
+        }
+
         Raylib.SetExitKey(KeyboardKey.Null);
         // Three quarters of the default size: the smallest labels stay about 10 px tall.
         Raylib.SetWindowMinSize(405, 720);
 
         var exitCode = 0;
+        var shotWritten = false;
         try
         {
             var frames = 0;
-            while (!_quitRequested && !Raylib.WindowShouldClose())
+            while (!_quitRequested && signals.Received is null && !Raylib.WindowShouldClose())
             {
                 var paused = UpdatePause(engine);
                 if (!paused)
@@ -58,16 +77,19 @@ internal sealed class DesktopHost
                 if (last && _options.ScreenshotPath is not null)
                 {
                     exitCode = Screenshot.Write(_options.ScreenshotPath, engine.Log) ? 0 : 1;
+                    shotWritten = true;
                 }
 
                 if (script?.PendingShot is { } shot)
                 {
-                    if (!Screenshot.Write(shot, engine.Log))
+                    if (Screenshot.Write(shot, engine.Log))
                     {
-                        exitCode = 1;
+                        script.ShotTaken();
                     }
-
-                    script.ShotTaken();
+                    else
+                    {
+                        script.ShotFailed($"the screenshot could not be written to '{shot}'");
+                    }
                 }
 
                 Raylib.EndDrawing();
@@ -89,6 +111,25 @@ internal sealed class DesktopHost
                     break;
                 }
             }
+
+            GameBoot.Stopping(engine, signals.Received is { } signal ? $"{signal} received"
+                : _quitRequested ? "the game asked to close"
+                : script is { IsDone: true } ? "the script ended"
+                : _options.Frames > 0 && frames >= _options.Frames ? $"{frames} frames done"
+                : "the window was closed");
+
+            // However the run ended, the screenshot asked for is of its last frame.
+            if (_options.ScreenshotPath is not null && !shotWritten)
+            {
+                Raylib.BeginDrawing();
+                _renderer.Render(engine.DrawList);
+                if (!Screenshot.Write(_options.ScreenshotPath, engine.Log))
+                {
+                    exitCode = ExitCodes.Failure;
+                }
+
+                Raylib.EndDrawing();
+            }
         }
         finally
         {
@@ -96,6 +137,7 @@ internal sealed class DesktopHost
             _renderer.Dispose();
             _input.Dispose();
             Raylib.CloseWindow();
+            GameBoot.CloseLog();
         }
 
         return exitCode;

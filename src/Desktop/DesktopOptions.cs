@@ -31,6 +31,12 @@ public sealed class DesktopOptions
     /// <summary>Run as a development build: the debug-only widgets show.</summary>
     public bool Debug { get; private set; }
 
+    /// <summary>Print the options and exit.</summary>
+    public bool Help { get; private set; }
+
+    /// <summary>Send the whole log to the console as well as to the log file.</summary>
+    public bool Verbose { get; private set; }
+
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
         var options = new DesktopOptions();
@@ -40,21 +46,25 @@ public sealed class DesktopOptions
             {
                 case "--frames":
                     var text = Value(args, ref i);
-                    if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames <= 0)
+                    if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames <= 0
+                        || frames > Platform.Hosting.ScriptRunner.MaxFrames)
                     {
-                        throw new ArgumentException($"--frames needs a positive whole number, not '{text}'.");
+                        throw new ArgumentException($"--frames needs a whole number from 1 to {Platform.Hosting.ScriptRunner.MaxFrames}, not '{Shorten(text)}'.");
                     }
 
                     options.Frames = frames;
                     break;
                 case "--screenshot":
-                    options.ScreenshotPath = Path.GetFullPath(Value(args, ref i));
+                    options.ScreenshotPath = FullPath(args, ref i);
                     break;
                 case "--data-dir":
-                    options.DataDir = Value(args, ref i);
+                    options.DataDir = FullPath(args, ref i);
                     break;
                 case "--script":
-                    options.ScriptPath = Path.GetFullPath(Value(args, ref i));
+                    options.ScriptPath = FullPath(args, ref i);
+                    break;
+                case "--verbose":
+                    options.Verbose = true;
                     break;
                 case "--headless":
                     options.Headless = true;
@@ -84,9 +94,10 @@ public sealed class DesktopOptions
                     break;
                 case "--help":
                 case "-h":
-                    throw new ArgumentException(Usage);
+                    options.Help = true;
+                    break;
                 default:
-                    throw new ArgumentException($"Unknown option '{args[i]}'.\n{Usage}");
+                    throw new ArgumentException($"Unknown option '{Shorten(args[i])}'. See --help.");
             }
         }
 
@@ -94,7 +105,39 @@ public sealed class DesktopOptions
     }
 
     public const string Usage =
-        "Usage: Velloran [--frames N] [--screenshot FILE.png] [--data-dir DIR] [--script FILE] [--headless] [--offline] [--from-notification ID] [--debug]";
+        "Usage: Velloran [options]\n"
+        + "  --frames N             exit cleanly after N frames\n"
+        + "  --screenshot FILE.png  write a PNG of the last frame, however the run ends\n"
+        + "  --data-dir DIR         keep the player's data in DIR (default $XDG_DATA_HOME/Velloran)\n"
+        + "  --script FILE          play a list of steps, then go on running (or stop at quit)\n"
+        + "  --headless             run the same game with no window and no sound\n"
+        + "  --offline              report the network as unreachable\n"
+        + "  --from-notification ID start as if the player tapped local notification ID\n"
+        + "  --debug                run as a development build (the debug-only buttons show)\n"
+        + "  --verbose              send the whole log to the console as well as to the log file\n"
+        + "  --help, -h             print this and exit\n"
+        + "Exit codes: 0 done, 1 a failure while running, 2 a bad command line or script.";
+
+    private static string FullPath(IReadOnlyList<string> args, ref int i)
+    {
+        var option = args[i];
+        var value = Value(args, ref i);
+        if (string.IsNullOrWhiteSpace(value))
+        {
+            throw new ArgumentException($"{option} needs a path, not an empty value.");
+        }
+
+        try
+        {
+            return Path.GetFullPath(value);
+        }
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new ArgumentException($"{option}: '{Shorten(value)}' is not a usable path ({ex.Message}).");
+        }
+    }
+
+    private static string Shorten(string text) => text.Length <= 60 ? text : text[..60] + "...";
 
     private static string Value(IReadOnlyList<string> args, ref int i)
     {

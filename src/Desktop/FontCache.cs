@@ -16,6 +16,7 @@ internal sealed class FontCache : IDisposable
 
     private readonly Dictionary<(TrueTypeFont Face, int Size), Font> _fonts = new();
     private readonly Dictionary<TrueTypeFont, int[]> _codepoints = new();
+    private readonly HashSet<TrueTypeFont> _warned = new();
 
     public Font Get(TrueTypeFont face, int pixelSize)
     {
@@ -33,7 +34,11 @@ internal sealed class FontCache : IDisposable
             : Raylib.LoadFontEx(face.Path, pixelSize, codepoints, codepoints.Length);
         if (!Raylib.IsFontValid(font))
         {
-            Console.Error.WriteLine($"[Warning] Font '{face.Name}' could not be loaded at {pixelSize} px.");
+            if (_warned.Add(face) && Velloran.Platform.Engine.IsRunning)
+            {
+                Velloran.Platform.Engine.Current.Log.Warning($"Font '{face.Name}' could not be loaded for drawing; using raylib's own font.");
+            }
+
             font = Raylib.GetFontDefault();
         }
         else

@@ -4,18 +4,38 @@ using Velloran.Platform.Services;
 
 namespace Velloran.Desktop;
 
-/// <summary>What the window and the headless run share: the engine, the game and the script.</summary>
+/// <summary>What the window and the headless run share: the data folder, the log, the engine, the script.</summary>
 internal static class GameBoot
 {
+    private static HostLog? _hostLog;
+
+    /// <summary>Where the whole of an unexpected error went, for the one line on the console.</summary>
+    public static string CrashNote => _hostLog?.FilePath is { } file ? $" (details in {file})" : string.Empty;
+
+    /// <summary>
+    /// Checks the data folder, opens the log file there, then boots the engine with that log,
+    /// so everything the storage says while booting is kept.
+    /// </summary>
     public static Engine CreateEngine(DesktopOptions options)
     {
+        var folder = PrepareDataFolder(options.DataDir);
+        var log = new EngineLog();
+        _hostLog = new HostLog(log, folder, options.Verbose);
+        HostLog.Say($"data in {folder}; log in {_hostLog.FilePath ?? "(none: see the console)"}");
+        if (Platform.Drawing.AssetFolder.Root is null)
+        {
+            // One line here instead of one per picture, sound and font.
+            const string Missing = "the game's assets folder was not found (an 'assets' folder above the game, or VELLORAN_ASSETS_DIR); the game runs without pictures, sounds or characters.";
+            log.Error("The " + Missing[4..]);
+            HostLog.Fail(Missing);
+        }
         var engine = Engine.Boot(new EngineOptions
         {
-            DataFolder = AppFolders.ResolveDataFolder(options.DataDir),
+            DataFolder = folder,
+            Log = log,
             Offline = options.Offline,
             IsDebugBuild = options.Debug,
         });
-        engine.Log.Written += entry => Console.Error.WriteLine($"[{entry.Level}] {entry.Message}");
         DesktopServices.Install(engine, options.FromNotification);
         return engine;
     }
@@ -43,10 +63,56 @@ internal static class GameBoot
         if (script.Failure is not null)
         {
             engine.Log.Error("Script failed at " + script.Failure);
-            return 1;
+            HostLog.Fail("script failed at " + script.Failure);
+            return ExitCodes.Failure;
         }
 
         engine.Log.Info("Script finished.");
-        return 0;
+        HostLog.Say("script finished.");
+        return ExitCodes.Done;
+    }
+
+    /// <summary>Says on the console why the run stopped, and logs it.</summary>
+    public static void Stopping(Engine engine, string why)
+    {
+        engine.Log.Info("Stopping: " + why + ".");
+        HostLog.Say("stopping: " + why + ".");
+    }
+
+    /// <summary>Keeps an unexpected error whole in the log file.</summary>
+    public static void LogCrash(Exception ex) => _hostLog?.Log.Exception(ex, "the host");
+
+    /// <summary>Closes the log file.</summary>
+    public static void CloseLog()
+    {
+        _hostLog?.Dispose();
+    }
+
+    private static string PrepareDataFolder(string? overridePath)
+    {
+        string folder;
+        try
+        {
+            folder = AppFolders.ResolveDataFolder(overridePath);
+        }
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new HostFailure($"the data folder cannot be found ({ex.Message}); choose one with --data-dir DIR or VELLORAN_DATA_DIR.");
+        }
+
+        var probe = Path.Combine(folder, $".write-check-{Guid.NewGuid():N}");
+        try
+        {
+            Directory.CreateDirectory(folder);
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+            {
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new HostFailure($"the data folder '{folder}' cannot be used ({ex.Message}); choose another with --data-dir DIR or VELLORAN_DATA_DIR.");
+        }
+
+        return folder;
     }
 }

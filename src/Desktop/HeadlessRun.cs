@@ -17,17 +17,23 @@ internal sealed class HeadlessRun
     public int Run()
     {
         var script = GameBoot.LoadScript(_options);
+        using var signals = new StopSignals();
         var engine = GameBoot.CreateEngine(_options);
         var quit = false;
         engine.QuitRequested += () => quit = true;
-        GameSetup.Start(engine);
+        if (_options.ScreenshotPath is not null)
+        {
+            HostLog.Say($"--screenshot '{_options.ScreenshotPath}' is skipped: there is no window with --headless.");
+        }
 
-        var exitCode = 0;
-        var clock = Stopwatch.StartNew();
-        var last = clock.Elapsed.TotalSeconds;
+        var exitCode = ExitCodes.Done;
         try
         {
-            for (var frames = 0; !quit && (_options.Frames == 0 || frames < _options.Frames); frames++)
+            GameSetup.Start(engine);
+            var clock = Stopwatch.StartNew();
+            var last = clock.Elapsed.TotalSeconds;
+            var frames = 0;
+            for (; !quit && signals.Received is null && (_options.Frames == 0 || frames < _options.Frames); frames++)
             {
                 script?.BeforeFrame(engine);
                 var now = clock.Elapsed.TotalSeconds;
@@ -56,10 +62,16 @@ internal sealed class HeadlessRun
                     Thread.Sleep(TimeSpan.FromSeconds(spare));
                 }
             }
+
+            GameBoot.Stopping(engine, signals.Received is { } signal ? $"{signal} received"
+                : quit ? "the game asked to close"
+                : script is { IsDone: true } || exitCode != ExitCodes.Done ? "the script ended"
+                : $"{frames} frames done");
         }
         finally
         {
             engine.Quit();
+            GameBoot.CloseLog();
         }
 
         return exitCode;

@@ -4,15 +4,17 @@ DesktopOptions options;
 try
 {
     options = DesktopOptions.Parse(args);
-    if (options.ScriptPath is not null && !File.Exists(options.ScriptPath))
-    {
-        throw new ArgumentException($"No script at '{options.ScriptPath}'.");
-    }
 }
 catch (ArgumentException ex)
 {
-    Console.Error.WriteLine(ex.Message);
-    return 2;
+    HostLog.Fail(ex.Message);
+    return ExitCodes.BadCommandLine;
+}
+
+if (options.Help)
+{
+    HostLog.Print(Console.Out, DesktopOptions.Usage);
+    return ExitCodes.Done;
 }
 
 try
@@ -21,6 +23,19 @@ try
 }
 catch (FormatException ex)
 {
-    Console.Error.WriteLine(ex.Message);
-    return 2;
+    // A script that cannot be read or parsed; the message names the file or the line.
+    HostLog.Fail(ex.Message);
+    return ExitCodes.BadCommandLine;
+}
+catch (HostFailure ex)
+{
+    HostLog.Fail(ex.Message);
+    return ExitCodes.Failure;
+}
+catch (Exception ex)
+{
+    // Never a stack trace on the console: one line here, the whole exception in the log file.
+    GameBoot.LogCrash(ex);
+    HostLog.Fail($"stopped by an unexpected error: {ex.GetType().Name}: {ex.Message.Split('\n')[0]}{GameBoot.CrashNote}");
+    return ExitCodes.Failure;
 }

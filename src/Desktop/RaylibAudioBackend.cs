@@ -36,6 +36,9 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
     }
 
+    /// <summary>A sound device was found; false when the game plays silently.</summary>
+    public bool IsReady => _ready;
+
     public void Load(AudioClip clip)
     {
         if (!_ready || clip.Path is null || _clips.ContainsKey(clip))

@@ -39,9 +39,10 @@ internal static unsafe class Screenshot
             log.Info($"Screenshot written to '{path}'.");
             return true;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
         {
             log.Error($"Screenshot could not be written to '{path}': {ex.Message}");
+            HostLog.Fail($"the screenshot could not be written to '{path}' ({ex.Message}); choose a folder that exists and can be written.");
             return false;
         }
         finally

@@ -33,9 +33,10 @@ internal sealed class TextureCache : IDisposable
             }
         }
 
-        if (texture.Id == 0)
+        // With no assets folder at all the host has said so once; one line per picture would drown it.
+        if (texture.Id == 0 && AssetFolder.Root is not null && Velloran.Platform.Engine.IsRunning)
         {
-            Console.Error.WriteLine($"[Warning] Texture '{name}' not found under the assets folder.");
+            Velloran.Platform.Engine.Current.Log.Warning($"Texture '{name}' not found under the assets folder.");
         }
 
         _textures[name] = texture;

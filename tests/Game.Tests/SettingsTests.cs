@@ -193,8 +193,9 @@ public class PictureSavingTests
 
         SpriteSaver.SaveSpriteToStorage("characters/Alpaca_DJ", "Acorn Knight", outcomes.Add);
         Assert.Equal(new[] { true, true }, outcomes);
-        Assert.Equal(AssetBytes, File.ReadAllBytes(file + AtomicFile.BackupSuffix));
-        Assert.Empty(Directory.GetFiles(gallery.AlbumFolder, "*.tmp"));
+        // The album is the player's folder: the picture is replaced and nothing else is left beside it.
+        Assert.NotEqual(AssetBytes, File.ReadAllBytes(file));
+        Assert.Equal(new[] { file }, Directory.GetFiles(gallery.AlbumFolder, "*", SearchOption.AllDirectories));
     }
 
     [Theory]

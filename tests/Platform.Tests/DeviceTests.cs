@@ -75,7 +75,7 @@ public class DeviceTests
     }
 
     [Fact]
-    public void The_file_gallery_writes_atomically_keeps_the_previous_version_and_holds_the_permission_only_when_writable()
+    public void The_file_gallery_writes_atomically_leaves_nothing_beside_the_picture_and_holds_the_permission_only_when_writable()
     {
         using var host = new HeadlessHost();
         using var folder = new TempFolder();
@@ -85,10 +85,12 @@ public class DeviceTests
 
         var path = gallery.SavePng([1, 2, 3], "../Acorn Knight");
         Assert.Equal(Path.Combine(gallery.AlbumFolder, "_Acorn Knight.png"), path);
+        // A temporary file left by an interrupted save goes with the next save; no ".bak" is kept.
+        var stale = Path.Combine(gallery.AlbumFolder, $"._Acorn Knight.png.{Guid.NewGuid():N}.tmp");
+        File.WriteAllBytes(stale, [9]);
         gallery.SavePng([4, 5], "../Acorn Knight");
         Assert.Equal(new byte[] { 4, 5 }, File.ReadAllBytes(path));
-        Assert.Equal(new byte[] { 1, 2, 3 }, File.ReadAllBytes(path + AtomicFile.BackupSuffix));
-        Assert.Empty(Directory.GetFiles(gallery.AlbumFolder, "*.tmp"));
+        Assert.Equal(new[] { path }, Directory.GetFiles(gallery.AlbumFolder, "*", SearchOption.AllDirectories));
 
         // An album under a plain file can never be created, even by root.
         File.WriteAllBytes(folder.File("blocker"), [0]);

@@ -29,23 +29,24 @@ public sealed class DeviceFacts
     public static string LoadOrCreateIdentifier(string dataFolder, EngineLog log)
     {
         var path = Path.Combine(dataFolder, IdentifierFileName);
-        if (File.Exists(path))
+        switch (StoredFile.Read(path, out var bytes, out var reason))
         {
-            try
-            {
-                var text = Encoding.UTF8.GetString(File.ReadAllBytes(path)).Trim();
+            case StoredFileState.Read:
+                var text = Encoding.UTF8.GetString(bytes).Trim();
                 if (text.Length == 32 && text.All(Uri.IsHexDigit))
                 {
                     return text;
                 }
 
-                var aside = AtomicFile.MoveAside(path);
-                log.Error($"Device identifier file '{path}' is not valid; moved aside to '{aside}'.");
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-            {
-                log.Error($"Device identifier file '{path}' could not be read: {ex.Message}");
-            }
+                log.Error($"Device identifier file '{path}' is not valid; {StoredFile.SetAsideMarker} '{StoredFile.SetAside(path)}'.");
+                break;
+            case StoredFileState.Damaged:
+                log.Error($"Device identifier file '{path}' is not usable ({reason}); {StoredFile.SetAsideMarker} '{StoredFile.SetAside(path)}'.");
+                break;
+            case StoredFileState.Unreadable:
+                // It may come back once readable: use one for this session and keep the file as it is.
+                log.Error($"Device identifier file '{path}' cannot be read ({reason}); it is left as it is and this session uses a temporary identifier.");
+                return Guid.NewGuid().ToString("N");
         }
 
         var id = Guid.NewGuid().ToString("N");

@@ -30,8 +30,11 @@ public class FileGallery : IGallery
 
     public virtual string SavePng(ReadOnlySpan<byte> png, string name)
     {
+        // The album is the player's folder: no backup beside the picture, and no temporary
+        // file either (one left by an interrupted save goes with the next save).
         var path = AlbumNames.PathInAlbum(AlbumFolder, name, PngExtension);
-        AtomicFile.WriteAllBytes(path, png);
+        StoredFile.RemoveStaleTemporaries(AlbumFolder, log: null);
+        AtomicFile.WriteAllBytesWithoutBackup(path, png);
         return path;
     }
 

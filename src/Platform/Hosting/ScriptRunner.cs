@@ -12,10 +12,23 @@ namespace Velloran.Platform.Hosting;
 /// </summary>
 public sealed class ScriptRunner
 {
+    /// <summary>The longest <c>wait</c>: a day.</summary>
+    public const double MaxWaitSeconds = 86_400;
+
+    /// <summary>The most frames a <c>frames</c> step (and a run's frame limit) may ask for: a day at 60 frames per second.</summary>
+    public const int MaxFrames = 5_184_000;
+
+    /// <summary>No step needs a longer line; a longer one is refused without being echoed.</summary>
+    public const int MaxLineLength = 4096;
+
+    /// <summary>A script larger than this is not a list of steps.</summary>
+    public const int MaxScriptBytes = 1024 * 1024;
+
     private readonly List<Step> _steps;
     private readonly string _baseFolder;
     private int _next;
     private int _framesLeft;
+    private int _shotLine;
     private double _waitUntil = double.NaN;
 
     private ScriptRunner(List<Step> steps, string baseFolder)
@@ -36,8 +49,40 @@ public sealed class ScriptRunner
     /// <summary>A screenshot the host should write after it draws this frame.</summary>
     public string? PendingShot { get; private set; }
 
-    /// <summary>Reads a script file; relative output paths are taken from the current folder.</summary>
-    public static ScriptRunner Load(string path) => Parse(File.ReadAllText(path), Environment.CurrentDirectory);
+    /// <summary>
+    /// Reads a script file; relative output paths are taken from the current folder. Throws
+    /// <see cref="FormatException"/> naming the file when it cannot be read or is not a script.
+    /// </summary>
+    public static ScriptRunner Load(string path)
+    {
+        var state = StoredFile.Read(path, out var bytes, out var reason);
+        if (state == StoredFileState.Missing)
+        {
+            throw new FormatException($"No script at '{path}'.");
+        }
+
+        if (state != StoredFileState.Read)
+        {
+            throw new FormatException($"The script '{path}' cannot be read: {reason}.");
+        }
+
+        if (bytes.Length > MaxScriptBytes)
+        {
+            throw new FormatException($"The script '{path}' holds {bytes.Length} bytes; a script is at most {MaxScriptBytes}.");
+        }
+
+        string text;
+        try
+        {
+            text = new System.Text.UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes);
+        }
+        catch (System.Text.DecoderFallbackException)
+        {
+            throw new FormatException($"The script '{path}' is not UTF-8 text.");
+        }
+
+        return Parse(text, Environment.CurrentDirectory);
+    }
 
     /// <summary>Parses script text; throws <see cref="FormatException"/> naming the bad line.</summary>
     public static ScriptRunner Parse(string text, string baseFolder)
@@ -46,6 +91,11 @@ public sealed class ScriptRunner
         var lines = text.Split('\n');
         for (var i = 0; i < lines.Length; i++)
         {
+            if (lines[i].Length > MaxLineLength)
+            {
+                throw new FormatException($"Script line {i + 1}: the line is {lines[i].Length} characters long; a step is at most {MaxLineLength}.");
+            }
+
             var line = lines[i].Trim();
             if (line.Length == 0 || line.StartsWith('#'))
             {
@@ -64,6 +114,13 @@ public sealed class ScriptRunner
     /// <summary>The host took the requested screenshot.</summary>
     public void ShotTaken() => PendingShot = null;
 
+    /// <summary>The host could not write the requested screenshot: the script fails at that step.</summary>
+    public void ShotFailed(string why)
+    {
+        PendingShot = null;
+        Fail($"line {_shotLine} (shot): {why}");
+    }
+
     /// <summary>Runs the steps that are due before the next frame.</summary>
     public void BeforeFrame(Engine engine)
     {
@@ -72,7 +129,8 @@ public sealed class ScriptRunner
             return;
         }
 
-        while (_next < _steps.Count)
+        // A last "wait" or "frames" step ends like any other, so the script says it finished.
+        while (true)
         {
             if (_framesLeft > 0)
             {
@@ -90,6 +148,12 @@ public sealed class ScriptRunner
                 _waitUntil = double.NaN;
             }
 
+            if (_next >= _steps.Count)
+            {
+                IsDone = true;
+                return;
+            }
+
             var step = _steps[_next++];
             try
             {
@@ -103,11 +167,6 @@ public sealed class ScriptRunner
                 Fail($"line {step.Line} ({step.Verb} {step.Argument}): {failure.Message}");
                 return;
             }
-        }
-
-        if (_framesLeft == 0 && double.IsNaN(_waitUntil))
-        {
-            IsDone = true;
         }
     }
 
@@ -132,9 +191,19 @@ public sealed class ScriptRunner
                 return false;
             case "shot":
                 PendingShot = Output(step.Argument);
+                _shotLine = step.Line;
                 return false;
             case "dump":
-                Dump(engine, Output(step.Argument));
+                var dump = Output(step.Argument);
+                try
+                {
+                    Dump(engine, dump);
+                }
+                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+                {
+                    throw new ScriptFailure($"the UI tree could not be written to '{dump}' ({ex.Message}); choose a folder that exists and can be written");
+                }
+
                 return true;
             default:
                 QuitRequested = true;
@@ -219,17 +288,19 @@ public sealed class ScriptRunner
         {
             case "wait":
             case "frames":
-                if (!double.TryParse(argument, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) || number < 0
-                    || (verb == "frames" && number != Math.Floor(number)))
+                var limit = verb == "wait" ? MaxWaitSeconds : MaxFrames;
+                if (!double.TryParse(argument, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) || !double.IsFinite(number)
+                    || number < 0 || number > limit || (verb == "frames" && number != Math.Floor(number)))
                 {
-                    throw new FormatException($"Script line {line}: '{verb}' needs a {(verb == "wait" ? "number of seconds" : "whole number of frames")}, not '{argument}'.");
+                    var wanted = verb == "wait" ? $"number of seconds from 0 to {limit:0}" : $"whole number of frames from 0 to {limit:0}";
+                    throw new FormatException($"Script line {line}: '{verb}' needs a {wanted}, not '{Shorten(argument)}'.");
                 }
 
                 return new Step(verb, argument, number, line);
             case "key":
                 if (!argument.Equals("back", StringComparison.OrdinalIgnoreCase))
                 {
-                    throw new FormatException($"Script line {line}: the only key is 'back', not '{argument}'.");
+                    throw new FormatException($"Script line {line}: the only key is 'back', not '{Shorten(argument)}'.");
                 }
 
                 return new Step(verb, argument, 0, line);
@@ -245,11 +316,24 @@ public sealed class ScriptRunner
             case "quit":
                 return new Step(verb, argument, 0, line);
             default:
-                throw new FormatException($"Script line {line}: unknown step '{verb}'. Steps: wait, frames, click, key, shot, dump, quit.");
+                throw new FormatException($"Script line {line}: unknown step '{Shorten(verb)}'. Steps: wait, frames, click, key, shot, dump, quit.");
         }
     }
 
-    private string Output(string file) => Path.GetFullPath(Path.Combine(_baseFolder, file));
+    /// <summary>Text from the script, cut to a length that fits one line of an error.</summary>
+    private static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "...";
+
+    private string Output(string file)
+    {
+        try
+        {
+            return Path.GetFullPath(Path.Combine(_baseFolder, file));
+        }
+        catch (ArgumentException ex)
+        {
+            throw new ScriptFailure($"'{Shorten(file)}' is not a usable file name ({ex.Message})");
+        }
+    }
 
     private void Fail(string message)
     {

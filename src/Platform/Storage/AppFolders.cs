@@ -26,7 +26,8 @@ public static class AppFolders
         var root = string.IsNullOrWhiteSpace(xdg)
             ? Path.Combine(Home, ".local", "share")
             : xdg;
-        return Path.Combine(root, AppFolderName);
+        // A relative HOME or XDG_DATA_HOME would move with the working folder.
+        return Path.GetFullPath(Path.Combine(root, AppFolderName));
     }
 
     /// <summary>The gallery album: $XDG_PICTURES_DIR/Velloran, else ~/Pictures/Velloran.</summary>
@@ -39,8 +40,18 @@ public static class AppFolders
 
         var xdg = Environment.GetEnvironmentVariable("XDG_PICTURES_DIR");
         var root = string.IsNullOrWhiteSpace(xdg) ? Path.Combine(Home, "Pictures") : xdg;
-        return Path.Combine(root, AppFolderName);
+        return Path.GetFullPath(Path.Combine(root, AppFolderName));
     }
 
-    private static string Home => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+    /// <summary>HOME as given (a relative one taken from the working folder), else the account's home.</summary>
+    private static string Home
+    {
+        get
+        {
+            var home = Environment.GetEnvironmentVariable("HOME");
+            return !string.IsNullOrWhiteSpace(home)
+                ? Path.GetFullPath(home)
+                : Path.GetFullPath(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile) is { Length: > 0 } profile ? profile : ".");
+        }
+    }
 }

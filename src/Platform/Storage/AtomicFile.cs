@@ -10,7 +10,26 @@ public static class AtomicFile
 {
     public const string BackupSuffix = ".bak";
 
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes) => Write(path, bytes, keepBackup: true);
+
+    /// <summary>The same atomic write, for the player's own folders: the previous version is replaced, no ".bak" is kept.</summary>
+    public static void WriteAllBytesWithoutBackup(string path, ReadOnlySpan<byte> bytes) => Write(path, bytes, keepBackup: false);
+
+    /// <summary>True for the name of a temporary file this writer makes (".name.&lt;32 hex digits&gt;.tmp").</summary>
+    public static bool IsTemporaryName(string fileName)
+    {
+        if (!fileName.StartsWith('.') || !fileName.EndsWith(".tmp", StringComparison.Ordinal))
+        {
+            return false;
+        }
+
+        var stem = fileName[..^4];
+        var dot = stem.LastIndexOf('.');
+        var id = dot < 1 ? string.Empty : stem[(dot + 1)..];
+        return id.Length == 32 && id.All(Uri.IsHexDigit);
+    }
+
+    private static void Write(string path, ReadOnlySpan<byte> bytes, bool keepBackup)
     {
         var full = System.IO.Path.GetFullPath(path);
         var folder = System.IO.Path.GetDirectoryName(full)!;
@@ -24,8 +43,18 @@ public static class AtomicFile
                 stream.Flush(flushToDisk: true);
             }
 
-            if (File.Exists(full))
+            if (!keepBackup)
             {
+                File.Move(temp, full, overwrite: true);
+            }
+            else if (File.Exists(full))
+            {
+                // A directory or pipe where the backup goes would make every save fail.
+                if (StoredFile.IsSpecial(full + BackupSuffix))
+                {
+                    MoveAside(full + BackupSuffix);
+                }
+
                 File.Replace(temp, full, full + BackupSuffix, ignoreMetadataErrors: true);
             }
             else
@@ -40,17 +69,28 @@ public static class AtomicFile
         }
     }
 
-    /// <summary>Moves an unreadable file aside as "name.corrupt-&lt;utc timestamp&gt;" and returns the new path.</summary>
+    /// <summary>
+    /// Moves an unreadable file (or a directory or anything else in its place) aside as
+    /// "name.corrupt-&lt;utc timestamp&gt;" and returns the new path.
+    /// </summary>
     public static string MoveAside(string path)
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'.'fff'Z'", CultureInfo.InvariantCulture);
         var target = $"{path}.corrupt-{stamp}";
-        for (var n = 1; File.Exists(target); n++)
+        for (var n = 1; StoredFile.Exists(target); n++)
         {
             target = $"{path}.corrupt-{stamp}-{n}";
         }
 
-        File.Move(path, target);
+        if (Directory.Exists(path) && new DirectoryInfo(path).LinkTarget is null)
+        {
+            Directory.Move(path, target);
+        }
+        else
+        {
+            File.Move(path, target);
+        }
+
         return target;
     }
 

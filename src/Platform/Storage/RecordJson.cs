@@ -28,7 +28,13 @@ public static class RecordJson
     /// <summary>Parses <paramref name="json"/> into a new <typeparamref name="T"/>; throws <see cref="FormatException"/> on bad input.</summary>
     public static T FromJson<T>(string json) => (T)FromJson(json, typeof(T));
 
-    public static object FromJson(string json, Type type)
+    /// <summary>
+    /// As <see cref="FromJson{T}(string)"/>, but a number out of range for its member is clamped
+    /// to the nearest value it can hold (floats become infinite) and described in <paramref name="notes"/>.
+    /// </summary>
+    public static T FromJson<T>(string json, List<string>? notes) => (T)FromJson(json, typeof(T), notes);
+
+    public static object FromJson(string json, Type type, List<string>? notes = null)
     {
         try
         {
@@ -38,7 +44,7 @@ public static class RecordJson
                 throw new FormatException($"Expected a JSON object for {type.Name}.");
             }
 
-            return ReadObject(document.RootElement, type);
+            return ReadObject(document.RootElement, type, notes);
         }
         catch (JsonException ex)
         {
@@ -205,21 +211,21 @@ public static class RecordJson
         text.Append('"');
     }
 
-    private static object ReadObject(JsonElement element, Type type)
+    private static object ReadObject(JsonElement element, Type type, List<string>? notes)
     {
         var record = NewRecord(type);
         foreach (var field in FieldsOf(type))
         {
             if (element.TryGetProperty(field.Name, out var member))
             {
-                field.SetValue(record, ReadValue(member, field.FieldType, field.Name));
+                field.SetValue(record, ReadValue(member, field.FieldType, field.Name, notes));
             }
         }
 
         return record;
     }
 
-    private static object? ReadValue(JsonElement element, Type type, string name)
+    private static object? ReadValue(JsonElement element, Type type, string name, List<string>? notes)
     {
         if (type == typeof(string))
         {
@@ -238,23 +244,46 @@ public static class RecordJson
 
         if (type.IsEnum)
         {
-            return Enum.ToObject(type, Expect(element, JsonValueKind.Number, name).GetInt64());
+            return Enum.ToObject(type, ReadInteger(element, Enum.GetUnderlyingType(type), name, notes));
         }
 
         if (type == typeof(float))
         {
-            return element.ValueKind == JsonValueKind.String ? (float)NonFinite(element, name) : Expect(element, JsonValueKind.Number, name).GetSingle();
+            if (element.ValueKind == JsonValueKind.String)
+            {
+                return (float)NonFinite(element, name);
+            }
+
+            var number = Expect(element, JsonValueKind.Number, name);
+            if (number.TryGetSingle(out var single) && float.IsFinite(single))
+            {
+                return single;
+            }
+
+            notes?.Add($"'{name}' is {number.GetRawText()}, out of range for a float");
+            return number.GetRawText().StartsWith('-') ? float.NegativeInfinity : float.PositiveInfinity;
         }
 
         if (type == typeof(double))
         {
-            return element.ValueKind == JsonValueKind.String ? NonFinite(element, name) : Expect(element, JsonValueKind.Number, name).GetDouble();
+            if (element.ValueKind == JsonValueKind.String)
+            {
+                return NonFinite(element, name);
+            }
+
+            var number = Expect(element, JsonValueKind.Number, name);
+            if (number.TryGetDouble(out var value) && double.IsFinite(value))
+            {
+                return value;
+            }
+
+            notes?.Add($"'{name}' is {number.GetRawText()}, out of range for a double");
+            return number.GetRawText().StartsWith('-') ? double.NegativeInfinity : double.PositiveInfinity;
         }
 
         if (type.IsPrimitive)
         {
-            var number = Expect(element, JsonValueKind.Number, name);
-            return Convert.ChangeType(number.GetInt64(), type, CultureInfo.InvariantCulture);
+            return Convert.ChangeType(ReadInteger(element, type, name, notes), type, CultureInfo.InvariantCulture);
         }
 
         if (ElementType(type) is { } elementType)
@@ -264,7 +293,7 @@ public static class RecordJson
             {
                 foreach (var item in Expect(element, JsonValueKind.Array, name).EnumerateArray())
                 {
-                    list.Add(ReadValue(item, elementType, name));
+                    list.Add(ReadValue(item, elementType, name, notes));
                 }
             }
 
@@ -278,8 +307,52 @@ public static class RecordJson
             return list;
         }
 
-        return ReadObject(Expect(element, JsonValueKind.Object, name), type);
+        return ReadObject(Expect(element, JsonValueKind.Object, name), type, notes);
     }
+
+    /// <summary>A whole number for an integer type, clamped to what the type holds; a fraction is an error.</summary>
+    private static object ReadInteger(JsonElement element, Type type, string name, List<string>? notes)
+    {
+        var number = Expect(element, JsonValueKind.Number, name);
+        var (min, max) = RangeOf(type);
+        if (number.TryGetInt64(out var whole))
+        {
+            if (whole >= min && (whole < 0 || (ulong)whole <= max))
+            {
+                return whole;
+            }
+        }
+        else if (!number.TryGetDouble(out var real) || real != Math.Floor(real))
+        {
+            // Finite fractions are a wrong type; numbers past double's range are out of range.
+            if (double.TryParse(number.GetRawText(), NumberStyles.Float, CultureInfo.InvariantCulture, out real) && double.IsFinite(real))
+            {
+                throw Mismatch(name, "a whole number");
+            }
+        }
+
+        notes?.Add($"'{name}' is {number.GetRawText()}, out of range for {type.Name}");
+        var negative = number.GetRawText().StartsWith('-');
+        if (type == typeof(ulong))
+        {
+            return negative ? 0UL : ulong.MaxValue;
+        }
+
+        return negative ? min : (long)max;
+    }
+
+    private static (long Min, ulong Max) RangeOf(Type type) => Type.GetTypeCode(type) switch
+    {
+        TypeCode.SByte => (sbyte.MinValue, (ulong)sbyte.MaxValue),
+        TypeCode.Byte => (0, byte.MaxValue),
+        TypeCode.Int16 => (short.MinValue, (ulong)short.MaxValue),
+        TypeCode.UInt16 => (0, ushort.MaxValue),
+        TypeCode.Int32 => (int.MinValue, int.MaxValue),
+        TypeCode.UInt32 => (0, uint.MaxValue),
+        TypeCode.UInt64 => (0, ulong.MaxValue),
+        TypeCode.Char => (0, char.MaxValue),
+        _ => (long.MinValue, long.MaxValue),
+    };
 
     private static double NonFinite(JsonElement element, string name) => element.GetString() switch
     {

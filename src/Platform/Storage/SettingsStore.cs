@@ -12,20 +12,31 @@ public sealed class SettingsStore
 {
     public const string FileName = "settings.json";
 
+    private static readonly UTF8Encoding _strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     private readonly EngineLog _log;
     private bool _dirty;
+    private bool _readOnly;
 
     public SettingsStore(string filePath, EngineLog log)
     {
         FilePath = filePath;
         _log = log;
+        if (Path.GetDirectoryName(Path.GetFullPath(filePath)) is { } folder)
+        {
+            StoredFile.RemoveStaleTemporaries(folder, log);
+        }
+
         Load();
     }
 
     public string FilePath { get; }
 
     public bool HasUnsavedChanges => _dirty;
+
+    /// <summary>The file is there but could not be read, so this session never writes over it.</summary>
+    public bool IsReadOnly => _readOnly;
 
     public string GetString(string key, string defaultValue = "") =>
         _entries.TryGetValue(key, out var e) && e.Kind == EntryKind.String ? e.Text! : defaultValue;
@@ -73,6 +84,11 @@ public sealed class SettingsStore
             return true;
         }
 
+        if (_readOnly)
+        {
+            return false;
+        }
+
         try
         {
             AtomicFile.WriteAllBytes(FilePath, Serialize(_entries));
@@ -91,25 +107,24 @@ public sealed class SettingsStore
     {
         value = string.Empty;
         var backup = FilePath + AtomicFile.BackupSuffix;
-        if (!File.Exists(backup))
+        var state = StoredFile.Read(backup, out var bytes, out var reason);
+        if (state == StoredFileState.Missing)
         {
             return false;
         }
 
-        try
+        if (state == StoredFileState.Read && TryParse(bytes, out var entries, out reason))
         {
-            var entries = Parse(File.ReadAllBytes(backup));
             if (entries.TryGetValue(key, out var e) && e.Kind == EntryKind.String)
             {
                 value = e.Text!;
                 return true;
             }
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or FormatException or JsonException)
-        {
-            _log.Warning($"Settings backup '{backup}' could not be read: {ex.Message}");
+
+            return false;
         }
 
+        _log.Warning($"Settings backup '{backup}' could not be read: {reason}");
         return false;
     }
 
@@ -122,29 +137,52 @@ public sealed class SettingsStore
 
     private void Load()
     {
-        if (!File.Exists(FilePath))
-        {
-            return;
-        }
-
-        if (TryRead(FilePath, out var entries, out var reason))
-        {
-            Fill(entries);
-            return;
-        }
-
-        var aside = TryMoveAside(FilePath);
-        _log.Error($"Settings file '{FilePath}' could not be read ({reason}); moved aside to '{aside}'.");
         var backup = FilePath + AtomicFile.BackupSuffix;
-        if (File.Exists(backup) && TryRead(backup, out entries, out _))
+        switch (StoredFile.Read(FilePath, out var bytes, out var reason))
         {
-            _log.Warning($"Settings restored from '{backup}'.");
-            Fill(entries);
-            _dirty = true;
+            case StoredFileState.Read when TryParse(bytes, out var entries, out reason):
+                Fill(entries);
+                return;
+            case StoredFileState.Unreadable:
+                // Not damaged: it may be fine once the player fixes its permissions, so never write over it.
+                _readOnly = true;
+                _log.Error($"Settings file '{FilePath}' cannot be read ({reason}); it is left as it is and nothing is saved over it this session.");
+                return;
+            case StoredFileState.Missing:
+                if (!StoredFile.Exists(backup))
+                {
+                    return;
+                }
+
+                _log.Warning($"Settings file '{FilePath}' is missing; trying its backup.");
+                break;
+            default:
+                var aside = StoredFile.SetAside(FilePath);
+                _log.Error($"Settings file '{FilePath}' could not be read ({reason}); {StoredFile.SetAsideMarker} '{aside}'.");
+                break;
+        }
+
+        var backupState = StoredFile.Read(backup, out bytes, out reason);
+        if (backupState == StoredFileState.Unreadable)
+        {
+            // The only copy may be there: the next save would replace it, so none is made.
+            _readOnly = true;
+            _log.Error($"Settings backup '{backup}' cannot be read ({reason}); it is left as it is and nothing is saved this session.");
             return;
         }
 
-        _log.Warning("Settings start from defaults.");
+        if (backupState == StoredFileState.Read && TryParse(bytes, out var restored, out reason))
+        {
+            Fill(restored);
+            _log.Warning($"Settings restored from '{backup}'.");
+
+            // The repair becomes the main file now, before any save can replace the backup.
+            _dirty = true;
+            Save();
+            return;
+        }
+
+        _log.Warning($"Settings start from defaults (the backup '{backup}' is not usable: {(reason.Length > 0 ? reason : "missing")}).");
     }
 
     private void Fill(Dictionary<string, Entry> entries)
@@ -155,27 +193,15 @@ public sealed class SettingsStore
         }
     }
 
-    private string TryMoveAside(string path)
+    private bool TryParse(byte[] bytes, out Dictionary<string, Entry> entries, out string reason)
     {
         try
         {
-            return AtomicFile.MoveAside(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            return $"(not moved: {ex.Message})";
-        }
-    }
-
-    private static bool TryRead(string path, out Dictionary<string, Entry> entries, out string reason)
-    {
-        try
-        {
-            entries = Parse(File.ReadAllBytes(path));
+            entries = Parse(bytes, _log);
             reason = string.Empty;
             return true;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or FormatException or JsonException or DecoderFallbackException)
+        catch (Exception ex) when (ex is FormatException or JsonException or InvalidOperationException or ArgumentException or DecoderFallbackException)
         {
             entries = new Dictionary<string, Entry>();
             reason = ex.Message;
@@ -183,8 +209,10 @@ public sealed class SettingsStore
         }
     }
 
-    private static Dictionary<string, Entry> Parse(byte[] bytes)
+    private static Dictionary<string, Entry> Parse(byte[] bytes, EngineLog log)
     {
+        // Key names and strings are checked as UTF-8 before they are used.
+        _strictUtf8.GetCharCount(bytes);
         using var document = JsonDocument.Parse(bytes);
         if (document.RootElement.ValueKind != JsonValueKind.Object)
         {
@@ -194,13 +222,21 @@ public sealed class SettingsStore
         var entries = new Dictionary<string, Entry>(StringComparer.Ordinal);
         foreach (var property in document.RootElement.EnumerateObject())
         {
-            entries[property.Name] = ParseEntry(property);
+            if (ParseEntry(property) is { } entry)
+            {
+                entries[property.Name] = entry;
+            }
+            else
+            {
+                log.Warning($"Setting '{property.Name}' holds a number out of range for its type; it is dropped.");
+            }
         }
 
         return entries;
     }
 
-    private static Entry ParseEntry(JsonProperty property)
+    /// <summary>The stored value; null for a number its type cannot hold.</summary>
+    private static Entry? ParseEntry(JsonProperty property)
     {
         var value = property.Value;
         if (value.ValueKind == JsonValueKind.Object)
@@ -213,8 +249,10 @@ public sealed class SettingsStore
                         return new Entry(EntryKind.String, typed.Value.GetString()!, 0, 0f);
                     case "i" when typed.Value.TryGetInt32(out var i):
                         return new Entry(EntryKind.Int, null, i, 0f);
+                    case "i" when typed.Value.ValueKind == JsonValueKind.Number && typed.Value.TryGetDouble(out var big) && big == Math.Floor(big):
+                        return null;
                     case "f" when typed.Value.ValueKind == JsonValueKind.Number:
-                        return new Entry(EntryKind.Float, null, 0, typed.Value.GetSingle());
+                        return typed.Value.TryGetSingle(out var f) && float.IsFinite(f) ? new Entry(EntryKind.Float, null, 0, f) : null;
                 }
             }
         }

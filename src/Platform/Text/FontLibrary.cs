@@ -12,6 +12,7 @@ public sealed class FontLibrary
 
     // Parsed fonts are immutable, so engines share them for the life of the process.
     private static readonly Dictionary<string, TrueTypeFont> _parsed = new(StringComparer.Ordinal);
+    private static readonly HashSet<string> _damaged = new(StringComparer.Ordinal);
 
     private readonly Dictionary<string, string> _paths = new(StringComparer.Ordinal);
     private readonly Dictionary<string, TrueTypeFont> _byName = new(StringComparer.Ordinal);
@@ -51,7 +52,7 @@ public sealed class FontLibrary
         {
             var fallback = bold && name != DefaultBoldFont ? DefaultBoldFont : DefaultFont;
             font = name != fallback ? Get(fallback) : null;
-            font ??= TryLoad(SystemFallbackPath)
+            font ??= TryLoad(SystemFallbackPath) ?? AnySystemFont()
                 ?? throw new FileNotFoundException($"No font '{name}' and no fallback font could be loaded.");
             _log?.Warning($"Font '{name}' not found; using '{font.Name}'.");
         }
@@ -63,7 +64,23 @@ public sealed class FontLibrary
     private string? PathOf(string name) =>
         _paths.TryGetValue(name, out var path) ? path : Drawing.AssetFolder.Resolve(Path.Combine("font", name + ".ttf"));
 
-    private static TrueTypeFont? TryLoad(string? path)
+    /// <summary>The first TrueType font of the system that loads, for a machine with neither the game's fonts nor the usual one.</summary>
+    private TrueTypeFont? AnySystemFont()
+    {
+        try
+        {
+            return Directory.Exists("/usr/share/fonts")
+                ? Directory.EnumerateFiles("/usr/share/fonts", "*.ttf", SearchOption.AllDirectories).Order(StringComparer.Ordinal).Select(TryLoad).FirstOrDefault(f => f is not null)
+                : null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The parsed font, or null when the file is missing or damaged (a damaged one is reported once).</summary>
+    private TrueTypeFont? TryLoad(string? path)
     {
         if (path is null || !File.Exists(path))
         {
@@ -73,13 +90,34 @@ public sealed class FontLibrary
         var full = Path.GetFullPath(path);
         lock (_parsed)
         {
-            if (!_parsed.TryGetValue(full, out var font))
+            if (_parsed.TryGetValue(full, out var font))
             {
-                font = TrueTypeFont.Load(full);
-                _parsed[full] = font;
+                return font;
             }
 
-            return font;
+            if (_damaged.Contains(full))
+            {
+                return null;
+            }
+
+            if (StoredFile.Read(full, out var bytes, out var reason) == StoredFileState.Read)
+            {
+                try
+                {
+                    font = TrueTypeFont.FromFile(full, bytes);
+                    _parsed[full] = font;
+                    return font;
+                }
+                catch (Exception ex) when (ex is not OutOfMemoryException)
+                {
+                    // Parsing reads offsets from the file: a damaged one fails in many ways.
+                    reason = ex.Message;
+                }
+            }
+
+            _damaged.Add(full);
+            _log?.Warning($"Font file '{full}' is damaged or unreadable ({reason}); it is not used.");
+            return null;
         }
     }
 }

@@ -65,6 +65,9 @@ public sealed class TrueTypeFont
 
     public static TrueTypeFont FromBytes(byte[] data, string name) => new(name, null, data);
 
+    /// <summary>A font from a file's bytes already read, keeping the path for the renderer.</summary>
+    public static TrueTypeFont FromFile(string path, byte[] data) => new(System.IO.Path.GetFileNameWithoutExtension(path), path, data);
+
     /// <summary>Canvas units per font unit at <paramref name="size"/> (ascender-to-descender height).</summary>
     public float Scale(float size) => size / (Ascent - Descent);
 

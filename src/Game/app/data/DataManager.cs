@@ -14,6 +14,8 @@ public partial class DataManager : MonoSingleton<DataManager>
     public List<GameConfig> GameConfigsList = new();
     public List<GameData> GameDatasList = new();
 
+    private readonly HashSet<string> _unreadableKeys = new(StringComparer.Ordinal);
+
     private string _savePath => PathUtils.GetDataPath() + "/" + PathUtils.SAVE_FOLDER_NAME;
 
     public override void Initiate()
@@ -105,7 +107,8 @@ public partial class DataManager : MonoSingleton<DataManager>
 
     public bool HasData(string key) => SaveType switch
     {
-        ESaveType.File => System.IO.File.Exists(FilePath(key)),
+        // A backup alone counts: the load starts from it.
+        ESaveType.File => StoredFile.Exists(FilePath(key)) || StoredFile.Exists(FilePath(key) + AtomicFile.BackupSuffix),
         ESaveType.SettingsStore => Settings.HasKey(key),
         _ => throw new ArgumentOutOfRangeException(nameof(SaveType), (int)SaveType, $"Unknown save type {(int)SaveType}."),
     };
@@ -176,10 +179,24 @@ public partial class DataManager : MonoSingleton<DataManager>
 
     private void CreateFolder()
     {
-        if (SaveType != ESaveType.SettingsStore && !Directory.Exists(_savePath))
+        if (SaveType == ESaveType.SettingsStore)
         {
-            Directory.CreateDirectory(_savePath);
-            Log.Info("save path : " + _savePath);
+            return;
         }
+
+        if (!Directory.Exists(_savePath))
+        {
+            try
+            {
+                Directory.CreateDirectory(_savePath);
+                Log.Info("save path : " + _savePath);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"The save folder '{_savePath}' could not be created ({ex.Message}); saves will fail until it can be.");
+            }
+        }
+
+        StoredFile.RemoveStaleTemporaries(_savePath, Log);
     }
 }

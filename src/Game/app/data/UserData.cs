@@ -58,7 +58,11 @@ public class UserData : GameData
             return;
         }
 
-        loaded.MakeValid();
+        if (loaded.MakeValid() is var dropped and > 0)
+        {
+            Log.Warning($"{dropped} unusable quiz record(s) in the stored '{DataKey}' were dropped.");
+        }
+
         Data = loaded;
     }
 }

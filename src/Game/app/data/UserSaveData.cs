@@ -14,12 +14,18 @@ public class UserSaveData
     public static int CompareRecords(QuizRecordSaveData a, QuizRecordSaveData b) =>
         a.Streak != b.Streak ? b.Streak.CompareTo(a.Streak) : a.TimePlay.CompareTo(b.TimePlay);
 
-    /// <summary>Makes a loaded record safe to use: no missing list, no unusable entries, best 10 in order.</summary>
-    public void MakeValid()
+    /// <summary>
+    /// Makes a loaded record safe to use: no missing list, no unusable entries (unknown mode,
+    /// a time that is not a finite count of seconds, a negative streak), best 10 in order.
+    /// Returns how many entries were dropped.
+    /// </summary>
+    public int MakeValid()
     {
         QuizRecords ??= new List<QuizRecordSaveData>();
-        QuizRecords.RemoveAll(static r => r is null || !float.IsFinite(r.TimePlay) || !Enum.IsDefined(r.QuizType));
+        var dropped = QuizRecords.RemoveAll(static r => r is null || !float.IsFinite(r.TimePlay) || r.TimePlay < 0f
+            || r.Streak < 0 || !Enum.IsDefined(r.QuizType));
         SortAndCut();
+        return dropped;
     }
 
     internal void SortAndCut()

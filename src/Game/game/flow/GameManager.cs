@@ -28,6 +28,12 @@ public class GameManager : MonoSingleton<GameManager>
 
     public void StartQuiz(EQuizType type)
     {
+        if (_characterConfigSO?.Problem is { } problem)
+        {
+            Log.Error($"The {type} quiz cannot start: {problem}");
+            return;
+        }
+
         _musicChannel?.SetVolume(0f);
         _currentQuizType = type;
         ControllerOf(type)?.StartNewQuiz();
@@ -87,6 +93,10 @@ public class GameManager : MonoSingleton<GameManager>
         var ui = UIManager.Instance;
         var home = ui.GetScreen<HomeScreen>()!;
         home.LoadCharacterInfoItems(_characterConfigSO?.Datas.ToArray() ?? []);
+        if (_characterConfigSO?.Problem is { } problem)
+        {
+            home.ShowCatalogueProblem(problem);
+        }
 
         home.SoundQuizButtonClicked += OnSoundQuizButtonClicked;
         home.NameQuizButtonClicked += OnNameQuizButtonClicked;

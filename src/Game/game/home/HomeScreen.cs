@@ -140,6 +140,32 @@ public partial class HomeScreen : ScreenBase
         }
     }
 
+    /// <summary>
+    /// Says on the quiz panel why no quiz can start (the character list is missing, damaged or
+    /// too short) and turns the three mode buttons off, so no quiz shows blank cards.
+    /// </summary>
+    public void ShowCatalogueProblem(string problem)
+    {
+        foreach (var button in new[] { _soundQuizButton, _nameQuizButton, _imageQuizButton })
+        {
+            if (button is not null)
+            {
+                button.Interactable = false;
+            }
+        }
+
+        var content = _quizScrollRect?.Content?.SceneObject;
+        if (content is null)
+        {
+            return;
+        }
+
+        var card = Theme.CardPanel("CatalogueProblem", content, new System.Numerics.Vector2(940f, 260f));
+        card.SceneObject.SetAsFirstSibling();
+        var text = Theme.Text("Text", card.SceneObject, problem, 50f, new System.Numerics.Vector2(860f, 220f), color: Theme.Red);
+        text.Wrap = true;
+    }
+
     private void ApplySwitchLook(SwitchLook look)
     {
         if (_switchModeImage is not null)

@@ -1,0 +1,111 @@
+using Velloran.Platform;
+
+namespace Velloran.Desktop;
+
+/// <summary>
+/// Where the log goes: every line into a log file in the data folder (the previous run's kept
+/// beside it as velloran.previous.log); the console gets the host's own lines, and one line when
+/// damaged data was set aside, unless <c>--verbose</c> sends it the whole log.
+/// </summary>
+internal sealed class HostLog : IDisposable
+{
+    public const string FileName = "velloran.log";
+    public const string PreviousFileName = "velloran.previous.log";
+
+    private readonly object _gate = new();
+    private readonly bool _verbose;
+    private StreamWriter? _file;
+    private bool _toldSetAside;
+
+    public HostLog(EngineLog log, string dataFolder, bool verbose)
+    {
+        Log = log;
+        _verbose = verbose;
+        FilePath = Path.Combine(dataFolder, FileName);
+        try
+        {
+            var previous = Path.Combine(dataFolder, PreviousFileName);
+            foreach (var path in new[] { FilePath, previous })
+            {
+                if (StoredFile.IsSpecial(path))
+                {
+                    StoredFile.SetAside(path);
+                }
+            }
+
+            if (File.Exists(FilePath))
+            {
+                File.Move(FilePath, previous, overwrite: true);
+            }
+
+            _file = new StreamWriter(new FileStream(FilePath, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Fail($"the log file '{FilePath}' cannot be written ({ex.Message}); the log goes to the console.");
+            _verbose = true;
+            FilePath = null;
+        }
+
+        log.Written += Write;
+    }
+
+    public EngineLog Log { get; }
+
+    /// <summary>The log file, or null when it could not be opened.</summary>
+    public string? FilePath { get; }
+
+    /// <summary>A line of the host's own on standard output.</summary>
+    public static void Say(string line) => Print(Console.Out, "Velloran: " + line);
+
+    /// <summary>A failure of the host's own on standard error.</summary>
+    public static void Fail(string line) => Print(Console.Error, "Velloran: " + line);
+
+    /// <summary>A line on a console stream; a closed console stops the lines, never the game.</summary>
+    public static void Print(TextWriter console, string line)
+    {
+        try
+        {
+            console.WriteLine(line);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+        }
+    }
+
+    public void Dispose()
+    {
+        Log.Written -= Write;
+        lock (_gate)
+        {
+            _file?.Dispose();
+            _file = null;
+        }
+    }
+
+    private void Write(LogEntry entry)
+    {
+        lock (_gate)
+        {
+            try
+            {
+                _file?.WriteLine($"{DateTime.UtcNow:HH:mm:ss.fff} [{entry.Level}] {entry.Message}");
+            }
+            catch (IOException)
+            {
+                // A full disk stops the log, not the game.
+                _file = null;
+            }
+
+            if (_verbose)
+            {
+                Print(Console.Error, $"[{entry.Level}] {entry.Message}");
+            }
+            else if (!_toldSetAside && entry.Level == LogLevel.Error && entry.Message.Contains(StoredFile.SetAsideMarker, StringComparison.Ordinal))
+            {
+                _toldSetAside = true;
+                Say($"damaged data was set aside and the game started from its backup or defaults (details in {FilePath ?? "the log"}).");
+            }
+        }
+    }
+}
