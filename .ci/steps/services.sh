@@ -78,9 +78,10 @@ PY
 
 id=$(cat "$shots/notification-id")
 if [ -n "$id" ]; then
-  dotnet run --project src/Desktop --no-build -c Debug -- --headless --frames 60 --data-dir "$data" --from-notification "$id" 2>"$shots/notified.log"
-  grep -q "Notifications: the shown notifications are cleared." "$shots/notified.log" \
-    || { tail -20 "$shots/notified.log"; echo "a start from a notification did not clear the shown ones"; exit 1; }
+  dotnet run --project src/Desktop --no-build -c Debug -- --headless --frames 60 --data-dir "$data" --from-notification "$id"
+  # The whole log goes to the log file in the data folder.
+  grep -q "Notifications: the shown notifications are cleared." "$data/velloran.log" \
+    || { tail -20 "$data/velloran.log"; echo "a start from a notification did not clear the shown ones"; exit 1; }
   echo "services: a start from notification $id cleared the shown notifications"
 else
   echo "services: no notification is left to plan this month; the --from-notification run is skipped"
