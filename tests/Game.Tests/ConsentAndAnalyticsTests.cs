@@ -40,6 +40,25 @@ public class ConsentAndAnalyticsTests
     }
 
     [Fact]
+    public void The_500_ms_before_the_advertising_SDKs_are_wall_clock_time_that_runs_on_with_game_time_and_frames_stopped()
+    {
+        using var s = GameScenario.Start();
+        Assert.True(s.Game.Host.RunUntil(() => s.Game.LogLines(LogLevel.Info).Contains("Google Mobile Ads gathering consent."), 5f));
+
+        // Game time stands still (time scale 0) and so do frames (the game in the background).
+        s.Engine.Clock.TimeScale = 0f;
+        s.Game.Host.AdvanceRealOnly(0.4);
+        s.Frames(1);
+        Assert.DoesNotContain(AdsManager.LoadAdsMAXText, s.Game.LogLines(LogLevel.Info));
+
+        s.Game.Host.AdvanceRealOnly(0.1);
+        s.Frames(1);
+        Assert.Equal(
+            [AdsManager.LoadAdsMAXText, GoogleMobileAdsManager.LoadAdMobText],
+            s.Game.LogLines(LogLevel.Info).Where(l => l == AdsManager.LoadAdsMAXText || l == GoogleMobileAdsManager.LoadAdMobText));
+    }
+
+    [Fact]
     public void The_consent_request_asks_once_per_run_with_the_fixed_parameters()
     {
         using var s = GameScenario.Start();

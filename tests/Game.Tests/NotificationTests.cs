@@ -160,8 +160,11 @@ public class NotificationTests
                 manager.contents = ["Hi"];
             });
             game.Frames(1);
-            Assert.Contains("ClearDisplayed", game.Host.Services.Notifications.Calls);
-            Assert.Equal(!monthPlanned, game.Host.Services.Notifications.Calls.Contains("CancelAll"));
+
+            // The shown ones are cleared after the plan, whether or not one was made.
+            Assert.Equal(
+                monthPlanned ? ["RequestPermission", "ClearDisplayed"] : ["RequestPermission", "CancelAll", "ClearDisplayed"],
+                game.Host.Services.Notifications.Calls.Where(c => !c.StartsWith("Initialize", StringComparison.Ordinal)));
         }
     }
 
