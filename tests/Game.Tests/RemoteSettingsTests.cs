@@ -247,6 +247,30 @@ public class RemoteSettingsTests
     }
 
     [Fact]
+    public void Missing_advertising_managers_are_logged_at_the_hand_over_and_the_chain_goes_on()
+    {
+        var game = new GameTestHost();
+        using (game)
+        {
+            game.Host.Services.RemoteConfig.ServiceSide["inter_ad_capping_time"] = "40";
+            game.Boot(_ =>
+            {
+                var remote = SceneObject.Create(nameof(RemoteConfigControl));
+                remote.AddComponent<RemoteConfigControl>().gDPRManager = remote.AddComponent<GDPRManager>();
+                SceneObject.Create(nameof(FirebaseManager)).AddComponent<FirebaseManager>();
+            });
+            game.Advance(1f, ClockKind.Real);
+
+            var errors = game.LogLines(LogLevel.Error).ToList();
+            Assert.Contains("No AppOpenAdManager to hand the app-open unit id to.", errors);
+            Assert.Contains("No AdsManager to hand the medium-rectangle unit id to.", errors);
+            Assert.DoesNotContain(errors, l => l.StartsWith("Exception", StringComparison.Ordinal));
+            Assert.Equal(40, game.Engine.Settings.GetInt("inter_ad_capping_time", -1));
+            Assert.Single(game.Host.Services.Consent.Calls, c => c.StartsWith("RequestInfoUpdate", StringComparison.Ordinal));
+        }
+    }
+
+    [Fact]
     public void A_missing_control_is_logged_not_thrown()
     {
         var game = new GameTestHost();
