@@ -40,6 +40,25 @@ public class ConsentAndAnalyticsTests
     }
 
     [Fact]
+    public void The_500_ms_before_the_advertising_SDKs_are_wall_clock_time_that_runs_on_with_game_time_and_frames_stopped()
+    {
+        using var s = GameScenario.Start();
+        Assert.True(s.Game.Host.RunUntil(() => s.Game.LogLines(LogLevel.Info).Contains("Google Mobile Ads gathering consent."), 5f));
+
+        // Game time stands still (time scale 0) and so do frames (the game in the background).
+        s.Engine.Clock.TimeScale = 0f;
+        s.Game.Host.AdvanceRealOnly(0.4);
+        s.Frames(1);
+        Assert.DoesNotContain(AdsManager.LoadAdsMAXText, s.Game.LogLines(LogLevel.Info));
+
+        s.Game.Host.AdvanceRealOnly(0.1);
+        s.Frames(1);
+        Assert.Equal(
+            [AdsManager.LoadAdsMAXText, GoogleMobileAdsManager.LoadAdMobText],
+            s.Game.LogLines(LogLevel.Info).Where(l => l == AdsManager.LoadAdsMAXText || l == GoogleMobileAdsManager.LoadAdMobText));
+    }
+
+    [Fact]
     public void The_consent_request_asks_once_per_run_with_the_fixed_parameters()
     {
         using var s = GameScenario.Start();
@@ -51,6 +70,40 @@ public class ConsentAndAnalyticsTests
         var request = s.Services.Consent.LastRequest!;
         Assert.Equal((false, ConsentGeography.Eea, 0), (request.TagForUnderAgeOfConsent, request.DebugGeography, request.TestDeviceIds.Count));
         Assert.Single(s.Services.Consent.Calls, c => c.StartsWith("RequestInfoUpdate", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_missing_advertising_manager_is_logged_and_the_other_SDK_still_starts(bool withAds, bool withMobileAds)
+    {
+        using var game = new GameTestHost();
+        GDPRManager? consent = null;
+        game.Boot(_ =>
+        {
+            if (withAds)
+            {
+                SceneObject.Create(nameof(AdsManager)).AddComponent<AdsManager>();
+            }
+
+            if (withMobileAds)
+            {
+                SceneObject.Create(nameof(GoogleMobileAdsManager)).AddComponent<GoogleMobileAdsManager>();
+            }
+
+            consent = SceneObject.Create(nameof(GDPRManager)).AddComponent<GDPRManager>();
+        });
+        game.Engine.Dispatcher.Enqueue(() => consent!.StartRequest());
+        game.Advance(1f, ClockKind.Real);
+
+        var info = game.LogLines(LogLevel.Info).ToList();
+        var errors = game.LogLines(LogLevel.Error).ToList();
+        Assert.Equal(withAds, info.Contains(AdsManager.LoadAdsMAXText));
+        Assert.Equal(withMobileAds, info.Contains(GoogleMobileAdsManager.LoadAdMobText));
+        Assert.Equal(!withAds, errors.Contains("No AdsManager to start the ad-mediation SDK with."));
+        Assert.Equal(!withMobileAds, errors.Contains("No GoogleMobileAdsManager to start the app-open SDK with."));
+        Assert.DoesNotContain(errors, l => l.StartsWith("Exception", StringComparison.Ordinal));
+        Assert.False(consent!.isFetchDone);
     }
 
     private static GameTestHost Analytics()
@@ -66,15 +119,19 @@ public class ConsentAndAnalyticsTests
     [InlineData("banner_ad", "", "", "banner_ad placement=")]
     [InlineData("banner_ad", "", "any error", "banner_ad")]
     [InlineData("inter_ad", "InterstitialAdClosedEvent_ingame", null, "inter_ad placement=InterstitialAdClosedEvent_ingame error=")]
-    [InlineData("banner_ad", null, null, "banner_ad placement=")]
-    public void An_advert_event_carries_its_parameters_by_which_texts_are_empty(string name, string? placement, string? error, string sent)
+    [InlineData("banner_ad", "", null, "banner_ad placement=")]
+    [InlineData("banner_ad", null, null, null)]
+    [InlineData("reward_ad", null, "no fill", null)]
+    public void An_advert_event_carries_its_parameters_by_which_texts_are_empty(string name, string? placement, string? error, string? sent)
     {
         using var game = Analytics();
         AnalyticsManager.instance!.LogAdsEvent(name, placement!, error!);
 
         var events = game.Host.Services.Analytics.Events;
-        var logged = Assert.Single(events);
-        Assert.Equal(sent, string.Join(' ', new[] { logged.Name }.Concat(logged.Parameters.Select(p => p.Name + "=" + p.Text))));
+        Assert.Equal(sent, events.Select(e => string.Join(' ', new[] { e.Name }.Concat(e.Parameters.Select(p => p.Name + "=" + p.Text)))).SingleOrDefault());
+
+        // Without a placement nothing is sent and only the error line tells of it.
+        Assert.Equal(sent is null, game.LogLines(LogLevel.Error).Any(l => l.StartsWith($"Analytics event '{name}' was not sent", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -82,6 +82,25 @@ public class NotificationTests
         Assert.Equal(["RequestPermission", "CancelAll"], game.Host.Services.Notifications.Calls.Where(c => c != "Initialize 2"));
     }
 
+    [Fact]
+    public void A_plan_whose_first_frame_comes_after_midnight_keeps_to_the_reading_that_gave_its_day()
+    {
+        // Created at 23:59:59 on Wednesday the 28th of a 30-day month; the first frame comes at 00:00:01.
+        var readings = new Queue<DateTime>([new DateTime(2027, 4, 28, 23, 59, 59), new DateTime(2027, 4, 29, 0, 0, 1)]);
+        using var game = new GameTestHost();
+        game.Host.Services.Services.LocalNow = () => readings.Count > 1 ? readings.Dequeue() : readings.Peek();
+        game.Boot(_ =>
+        {
+            var manager = SceneObject.Create(nameof(NotificationManager)).AddComponent<NotificationManager>();
+            manager.data = NotificationConfig.Shipped();
+            manager.contents = ["Come back!"];
+        });
+        game.Frames(2);
+
+        // Nothing is left for the 28th at 23:00 and nothing spills into the next month.
+        Assert.Equal(["29 12:00:00 daily", "29 21:00:00 daily", "30 12:00:00 daily", "30 21:00:00 daily"], Plan(game));
+    }
+
     [Theory]
     [InlineData(4, 2027, false)]   // planned this month already
     [InlineData(12, 2026, true)]   // January after December: the stored year is earlier
@@ -160,8 +179,11 @@ public class NotificationTests
                 manager.contents = ["Hi"];
             });
             game.Frames(1);
-            Assert.Contains("ClearDisplayed", game.Host.Services.Notifications.Calls);
-            Assert.Equal(!monthPlanned, game.Host.Services.Notifications.Calls.Contains("CancelAll"));
+
+            // The shown ones are cleared after the plan, whether or not one was made.
+            Assert.Equal(
+                monthPlanned ? ["RequestPermission", "ClearDisplayed"] : ["RequestPermission", "CancelAll", "ClearDisplayed"],
+                game.Host.Services.Notifications.Calls.Where(c => !c.StartsWith("Initialize", StringComparison.Ordinal)));
         }
     }
 

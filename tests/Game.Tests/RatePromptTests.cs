@@ -193,6 +193,9 @@ public class RatePromptTests
     {
         using var s = Home();
         ShowPrompt(s);
+
+        // The press effect runs independent of the time scale.
+        s.Engine.Clock.TimeScale = 0f;
         var star = s.Find<UiRect>(Star(1));
         var on = s.Game.Rect(Star(1)).Center;
         var off = on + new Vector2(0f, 400f);

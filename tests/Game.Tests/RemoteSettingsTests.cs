@@ -13,7 +13,7 @@ public class RemoteSettingsTests
     private static object Field(string name) => typeof(RemoteConfigControl).GetField(name)!.GetValue(Control)!;
 
     /// <summary>Runs the game from a data folder holding <paramref name="cache"/> until the chain has had time to run.</summary>
-    private static GameScenario Run(TempFolder folder, Action<ScriptedServices> services, Action<SettingsStore>? cache = null, int frames = 6)
+    private static GameScenario Run(TempFolder folder, Action<ScriptedServices> services, Action<SettingsStore>? cache = null, int frames = 6, Action<GameScenario>? started = null)
     {
         if (cache is not null)
         {
@@ -23,6 +23,7 @@ public class RemoteSettingsTests
         }
 
         var scenario = GameScenario.Start(folder.Path, services);
+        started?.Invoke(scenario);
         scenario.Frames(frames);
         return scenario;
     }
@@ -78,14 +79,27 @@ public class RemoteSettingsTests
     public void Only_a_completed_successful_fetch_stores_the_values_hands_the_unit_ids_over_and_starts_consent(FetchOutcome outcome, string[] lines, bool chains)
     {
         using var folder = new TempFolder();
-        using var s = Run(folder, services =>
-        {
-            services.RemoteConfig.DefaultOutcome = outcome;
-            services.RemoteConfig.ServiceSide["inter_ad_capping_time"] = "40";
-            services.RemoteConfig.ServiceSide["open_ad_id"] = "remote-open/1";
-            services.RemoteConfig.ServiceSide["mrec_ad_id"] = "00000000000000ff";
-        });
+        var fetchDone = new List<int>();
+        using var s = Run(
+            folder,
+            services =>
+            {
+                services.RemoteConfig.DefaultOutcome = outcome;
+                services.RemoteConfig.ServiceSide["inter_ad_capping_time"] = "40";
+                services.RemoteConfig.ServiceSide["open_ad_id"] = "remote-open/1";
+                services.RemoteConfig.ServiceSide["mrec_ad_id"] = "00000000000000ff";
+            },
+            started: scenario => scenario.Engine.Log.Written += entry =>
+            {
+                if (entry.Message == "Fetching data...")
+                {
+                    Control.OnFetchDone = () => fetchDone.Add(Control.inter_ad_capping_time);
+                }
+            });
         s.Advance(0.6f, ClockKind.Real);
+
+        // The completion callback runs once, after the values of a successful fetch were read.
+        Assert.Equal([chains ? 40 : 12], fetchDone);
 
         var fetchLines = s.Game.LogLines(LogLevel.Info)
             .Where(l => l.StartsWith("Fetch", StringComparison.Ordinal) || l.StartsWith("Latest Fetch", StringComparison.Ordinal) || l.StartsWith("Remote data", StringComparison.Ordinal))
@@ -230,6 +244,30 @@ public class RemoteSettingsTests
         Assert.Single(s.Services.Backend.Calls);
         Assert.Contains(s.Game.LogLines(LogLevel.Error), l => l.Contains("no back end here", StringComparison.Ordinal));
         Assert.False(Control.isFirebaseInitialized);
+    }
+
+    [Fact]
+    public void Missing_advertising_managers_are_logged_at_the_hand_over_and_the_chain_goes_on()
+    {
+        var game = new GameTestHost();
+        using (game)
+        {
+            game.Host.Services.RemoteConfig.ServiceSide["inter_ad_capping_time"] = "40";
+            game.Boot(_ =>
+            {
+                var remote = SceneObject.Create(nameof(RemoteConfigControl));
+                remote.AddComponent<RemoteConfigControl>().gDPRManager = remote.AddComponent<GDPRManager>();
+                SceneObject.Create(nameof(FirebaseManager)).AddComponent<FirebaseManager>();
+            });
+            game.Advance(1f, ClockKind.Real);
+
+            var errors = game.LogLines(LogLevel.Error).ToList();
+            Assert.Contains("No AppOpenAdManager to hand the app-open unit id to.", errors);
+            Assert.Contains("No AdsManager to hand the medium-rectangle unit id to.", errors);
+            Assert.DoesNotContain(errors, l => l.StartsWith("Exception", StringComparison.Ordinal));
+            Assert.Equal(40, game.Engine.Settings.GetInt("inter_ad_capping_time", -1));
+            Assert.Single(game.Host.Services.Consent.Calls, c => c.StartsWith("RequestInfoUpdate", StringComparison.Ordinal));
+        }
     }
 
     [Fact]

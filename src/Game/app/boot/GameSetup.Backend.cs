@@ -4,11 +4,6 @@ namespace Velloran;
 
 public static partial class GameSetup
 {
-    /// <summary>
-    /// The services chain of the loading scene: back-end start-up, remote settings with the consent
-    /// step, analytics, the social SDK, the app-open SDK's start-up and local notifications. All but the social SDK's
-    /// starter live on in the game scene.
-    /// </summary>
     /// <summary>The bodies of the local notifications, one picked at random each.</summary>
     public static readonly string[] NotificationTexts =
     [
@@ -19,6 +14,11 @@ public static partial class GameSetup
         "Your top-10 ranking has room for one more record.",
     ];
 
+    /// <summary>
+    /// The services chain of the loading scene: back-end start-up, remote settings with the consent
+    /// step, analytics, the social SDK, the app-open SDK's start-up and local notifications. All but the social SDK's
+    /// starter live on in the game scene.
+    /// </summary>
     private static void AddBackendServices(Engine engine)
     {
         engine.Services.Dialogs ??= new ServiceDialogs(engine);

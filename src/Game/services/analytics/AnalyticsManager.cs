@@ -17,13 +17,14 @@ public class AnalyticsManager : PersistentManager<AnalyticsManager>
 
     /// <summary>
     /// One advert event: with a placement, "placement" and "error" in that order; with neither,
-    /// "placement" alone; with only an error, no parameters. A null text counts as empty.
+    /// "placement" alone; with only an error, no parameters. A null error counts as empty; a null
+    /// placement sends nothing.
     /// </summary>
     public void LogAdsEvent(string eventName, string placement, string error)
     {
         try
         {
-            placement ??= string.Empty;
+            ArgumentNullException.ThrowIfNull(placement);
             error ??= string.Empty;
             if (placement.Length > 0)
             {

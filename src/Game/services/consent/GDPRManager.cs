@@ -97,10 +97,29 @@ public class GDPRManager : Behaviour
     private async Task StartAdSdksAsync()
     {
         await MainLoop.Delay(0.5f, ClockKind.Real);
-        var ads = AdsManager.instance ?? throw new InvalidOperationException("No AdsManager to start the ad-mediation SDK with.");
-        ads.LoadAdsMAX();
-        var mobileAds = GoogleMobileAdsManager.instance ?? throw new InvalidOperationException("No GoogleMobileAdsManager to start the app-open SDK with.");
-        mobileAds.LoadAdMob();
-        isFetchDone = true;
+
+        // A missing manager is logged and its SDK left unstarted; the other one still starts.
+        var started = 0;
+        if (AdsManager.instance is { } ads)
+        {
+            ads.LoadAdsMAX();
+            started++;
+        }
+        else
+        {
+            Log.Error("No AdsManager to start the ad-mediation SDK with.");
+        }
+
+        if (GoogleMobileAdsManager.instance is { } mobileAds)
+        {
+            mobileAds.LoadAdMob();
+            started++;
+        }
+        else
+        {
+            Log.Error("No GoogleMobileAdsManager to start the app-open SDK with.");
+        }
+
+        isFetchDone = started == 2;
     }
 }

@@ -32,7 +32,8 @@ public class NotificationManager : Behaviour
     public int currentYear;
     public DateTime dateValue;
 
-    // The one clock reading a plan is made from.
+    // The one clock reading a plan is made from: the one that gave the current day, month and year,
+    // so a plan made just after midnight still covers the days it counts from.
     private DateTime _planNow;
 
     static NotificationManager()
@@ -118,7 +119,6 @@ public class NotificationManager : Behaviour
     public IEnumerator NotificationSchedule()
     {
         Layer.CancelAll();
-        _planNow = Now;
         var hour = _planNow.Hour;
         monthNoti = currentMonth;
         yearNoti = currentYear;

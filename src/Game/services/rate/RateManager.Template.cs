@@ -73,7 +73,7 @@ public partial class RateManager
 
         var feedback = UiFactory.Image("Feedback", card.SceneObject, Theme.CardTint, new Vector2(820f, 330f), 44f);
         feedback.RaycastTarget = false;
-        feedback.Rect.AtTop(500f);
+        feedback.Rect.AtTop(575f);
         manager.feedbackObj = feedback.SceneObject;
         Theme.Text("Heading", feedback.SceneObject, "Thanks for your honesty!", 56f, new Vector2(740f, 80f)).Rect.AtTop(70f);
         var note = Theme.Text("Text", feedback.SceneObject, "Every rating helps us make Velloran more fun. Tap Submit and jump back in!", 42f, new Vector2(720f, 170f), color: Theme.InkSoft, bold: false);

@@ -143,8 +143,9 @@ public class RemoteConfigControl : Behaviour
                 Log.Info("Fetch failed for unknown reason");
                 break;
             case FetchStatus.Success when fetchTask.IsCompletedSuccessfully:
+                // OnFetchDone follows the reads, once activation has finished.
                 Activate(info);
-                break;
+                return;
             case FetchStatus.Success:
                 // Information left over from an earlier fetch: this one did not deliver anything.
                 Log.Warning("The fetch did not finish; the cached remote settings stay.");
@@ -213,6 +214,7 @@ public class RemoteConfigControl : Behaviour
                 }
 
                 RefrectProperties();
+                OnFetchDone?.Invoke();
             },
             "activating the remote settings");
     }
