@@ -48,6 +48,7 @@ public sealed class Engine
         Network = new MachineNetworkStatus(() => Clock.RealTimePrecise) { ForceOffline = options.Offline };
         Gallery = new FileGallery(AppFolders.ResolveAlbumFolder(options.AlbumFolder), Dispatcher);
         Phone = new PhoneBridge(Log);
+        Hold = new GameHold(this);
     }
 
     /// <summary>The running engine.</summary>
@@ -102,7 +103,17 @@ public sealed class Engine
 
     public bool VSync { get; set; } = true;
 
+    /// <summary>The game is paused: in the background, or held by something on top of it.</summary>
     public bool IsPaused { get; private set; }
+
+    /// <summary>The application is in the background (the host's pause).</summary>
+    public bool IsInBackground { get; private set; }
+
+    /// <summary>Stops the game while a full-screen advert or the like has the screen.</summary>
+    public GameHold Hold { get; }
+
+    /// <summary>Raised when the host sends the application to the background (true) or back (false).</summary>
+    public event Action<bool>? BackgroundChanged;
 
     public bool HasQuit { get; private set; }
 
@@ -166,6 +177,20 @@ public sealed class Engine
     /// <summary>The application goes to the background (true) or returns (false).</summary>
     public void Pause(bool paused)
     {
+        if (HasQuit || IsInBackground == paused)
+        {
+            return;
+        }
+
+        IsInBackground = paused;
+        RefreshPause(fromHold: false);
+        BackgroundChanged?.Invoke(paused);
+    }
+
+    /// <summary>Sends the pause calls when being in the background or held changes the game's pause.</summary>
+    internal void RefreshPause(bool fromHold)
+    {
+        var paused = IsInBackground || Hold.IsHeld;
         if (HasQuit || IsPaused == paused)
         {
             return;
@@ -176,7 +201,7 @@ public sealed class Engine
         {
             foreach (var behaviour in Snapshot())
             {
-                if (behaviour.Created && behaviour.IsActiveAndEnabled)
+                if (behaviour.Created && behaviour.IsActiveAndEnabled && !(fromHold && behaviour is IRunsWhileHeld))
                 {
                     behaviour.RunPause(paused);
                 }
@@ -244,6 +269,12 @@ public sealed class Engine
 
     private void RunFrame(float unscaledDelta)
     {
+        if (Hold.IsHeld)
+        {
+            RunHeldFrame();
+            return;
+        }
+
         Clock.BeginFrame(unscaledDelta);
         Scenes.ProcessLoads();
 
@@ -285,6 +316,46 @@ public sealed class Engine
         Scenes.ProcessDestroys();
         _behaviours.RemoveAll(static b => b.IsDestroyed);
 
+        BuildDrawList();
+    }
+
+    /// <summary>A frame while the game is held: input, the behaviours that run while held, destruction and drawing.</summary>
+    private void RunHeldFrame()
+    {
+        Clock.BeginHeldFrame();
+        foreach (var system in _systems)
+        {
+            system.OnInput();
+        }
+
+        for (var i = 0; i < _behaviours.Count; i++)
+        {
+            var behaviour = _behaviours[i];
+            if (behaviour is IRunsWhileHeld && !behaviour.Started && behaviour.Created && behaviour.IsActiveAndEnabled)
+            {
+                behaviour.RunStart();
+            }
+        }
+
+        var behaviours = Snapshot();
+        foreach (var behaviour in behaviours)
+        {
+            if (behaviour is IRunsWhileHeld && behaviour.Started && behaviour.IsActiveAndEnabled)
+            {
+                behaviour.RunUpdate();
+            }
+        }
+
+        foreach (var behaviour in behaviours)
+        {
+            if (behaviour is IRunsWhileHeld && behaviour.Started && behaviour.IsActiveAndEnabled)
+            {
+                behaviour.RunLateUpdate();
+            }
+        }
+
+        Scenes.ProcessDestroys();
+        _behaviours.RemoveAll(static b => b.IsDestroyed);
         BuildDrawList();
     }
 
