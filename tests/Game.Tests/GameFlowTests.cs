@@ -35,7 +35,7 @@ public class GameFlowTests
         Assert.Equal(1f, s.MusicVolume);
         Assert.False(s.IsShowing<HomeScreen>(GameScenario.Home));
         Assert.Equal(53, s.Find(GameScenario.WikiContent).Children.Count(c => c.GetComponent<CharacterInfoItem>() is not null));
-        Assert.Empty(s.Game.LogLines(LogLevel.Error));
+        Assert.Empty(s.Game.UnexpectedErrors());
     }
 
     [Fact]
@@ -100,7 +100,7 @@ public class GameFlowTests
 
         s.StartQuiz(EQuizType.Sound);
         Assert.Equal("Sound Quiz", s.Text(GameScenario.Difficulty + "/Panel/ModeName"));
-        Assert.Empty(s.Game.LogLines(LogLevel.Error));
+        Assert.Empty(s.Game.UnexpectedErrors());
     }
 
     [Fact]

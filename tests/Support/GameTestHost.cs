@@ -92,6 +92,17 @@ public sealed class GameTestHost : IDisposable
     public IEnumerable<string> LogLines(LogLevel level) =>
         Log.Where(e => e.Level == level).Select(e => e.Message);
 
+    /// <summary>Error-level lines other than those the game writes at that level on purpose (start-up and counter traces).</summary>
+    public IEnumerable<string> UnexpectedErrors() =>
+        LogLines(LogLevel.Error).Where(line => !IsTraceLine(line));
+
+    private static bool IsTraceLine(string line) =>
+        line == "Firebase is ready!"
+        || line.StartsWith("log ", StringComparison.Ordinal)
+        || line.StartsWith("===date: ", StringComparison.Ordinal)
+        || line.StartsWith("======= COUNT INTER ", StringComparison.Ordinal)
+        || line.StartsWith("------------------------App open ad is loading...", StringComparison.Ordinal);
+
     public void Dispose() => Host.Dispose();
 }
 

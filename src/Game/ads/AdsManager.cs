@@ -15,7 +15,15 @@ public class AdsManager : PersistentManager<AdsManager>
     /// <summary>Mediation formats off: done actions and rewards run at once.</summary>
     public bool isDebug = true;
 
+    public const string LoadAdsMAXText = "AdsManager.LoadAdsMAX: ad-mediation SDK start requested.";
+
+    /// <summary>The medium rectangle's unit; a successful remote fetch replaces it.</summary>
+    public string MrecAdUnitId = AdUnitIds.Mrec;
+
     private int _countShow;
+
+    /// <summary>Starts the ad-mediation SDK.</summary>
+    public void LoadAdsMAX() => Log.Info(LoadAdsMAXText);
 
     /// <summary>Asks for an interstitial at <paramref name="position"/>; <paramref name="actionDone"/> always runs.</summary>
     public void ShowAdUnit(Action actionDone, string position, bool needBreakAds = false, Action? hasAd = null, bool ignore_ads_interval = false)
@@ -39,7 +47,7 @@ public class AdsManager : PersistentManager<AdsManager>
     /// <summary>Counts an answered question; every "level_show_inter"-th asks for an interstitial.</summary>
     public void HandleShowInterEachQuestion()
     {
-        if (_countShow + 1 == DefaultLevelShowInter)
+        if (_countShow + 1 == (RemoteConfigControl.instance?.level_show_inter ?? DefaultLevelShowInter))
         {
             ShowAdUnit(static () => { }, "ingame", false, null, false);
             _countShow = 0;

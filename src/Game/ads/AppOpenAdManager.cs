@@ -7,5 +7,8 @@ public class AppOpenAdManager : PersistentManager<AppOpenAdManager>
     /// <summary>True while the cold start is in progress.</summary>
     public bool isStart = true;
 
+    /// <summary>The app-open unit; a successful remote fetch replaces it.</summary>
+    public string ID_TIER_1 = AdUnitIds.AppOpen;
+
     public void ShowAdIfAvailable(Action actionDone) => actionDone();
 }

@@ -1,6 +1,7 @@
 using Velloran.Platform.Audio;
 using Velloran.Platform.Drawing;
 using Velloran.Platform.Input;
+using Velloran.Platform.Services;
 using Velloran.Platform.Tweening;
 using Velloran.Platform.UI;
 
@@ -48,6 +49,7 @@ public sealed class Engine
         Network = new MachineNetworkStatus(() => Clock.RealTimePrecise) { ForceOffline = options.Offline };
         Gallery = new FileGallery(AppFolders.ResolveAlbumFolder(options.AlbumFolder), Dispatcher);
         Phone = new PhoneBridge(Log);
+        Services = new ScriptedServices(this).Services;
         Hold = new GameHold(this);
     }
 
@@ -97,6 +99,9 @@ public sealed class Engine
 
     /// <summary>The phone's system calls (settings pages, vibrator).</summary>
     public IPhoneBridge Phone { get; set; }
+
+    /// <summary>Back end, remote settings, consent, analytics, review and notifications; benign scripted stand-ins unless a host swaps them.</summary>
+    public PlatformServices Services { get; set; }
 
     /// <summary>Frames per second the host aims for; -1 lets the host choose.</summary>
     public int TargetFrameRate { get; set; } = -1;

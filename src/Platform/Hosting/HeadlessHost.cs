@@ -1,3 +1,5 @@
+using Velloran.Platform.Services;
+
 namespace Velloran.Platform.Hosting;
 
 /// <summary>
@@ -33,6 +35,8 @@ public sealed class HeadlessHost : IDisposable
         Engine.Gallery = Gallery;
         Phone = new PhoneBridge(Engine.Log);
         Engine.Phone = Phone;
+        Services = new ScriptedServices(Engine);
+        Engine.Services = Services.Services;
     }
 
     public const string AlbumFolderName = "Pictures";
@@ -45,6 +49,9 @@ public sealed class HeadlessHost : IDisposable
 
     /// <summary>The phone bridge the engine calls, which records every call.</summary>
     public PhoneBridge Phone { get; }
+
+    /// <summary>The scripted outside services (back end, remote settings, consent, analytics, review, notifications).</summary>
+    public ScriptedServices Services { get; }
 
     public Engine Engine { get; }
 

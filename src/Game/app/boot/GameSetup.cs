@@ -104,6 +104,7 @@ public static partial class GameSetup
 
         SceneObject.Create("AdsManager").AddComponent<AdsManager>();
         SceneObject.Create("AppOpenAdManager").AddComponent<AppOpenAdManager>();
+        AddBackendServices();
         SceneObject.Create("LitmitFps").AddComponent<LitmitFps>();
 
         var loading = SceneObject.Create("LoadingController").AddComponent<LoadingController>();

@@ -1,0 +1,32 @@
+namespace Velloran.Platform.Services;
+
+/// <summary>How the stand-ins answer: on the main loop, after a wait of wall-clock time.</summary>
+internal static class Later
+{
+    /// <summary>A task that finishes with <paramref name="result"/>'s value after <paramref name="seconds"/> of real time.</summary>
+    public static async Task<T> Value<T>(Engine engine, float seconds, Func<T> result)
+    {
+        if (seconds > 0f)
+        {
+            await engine.Tasks.Delay(seconds, ClockKind.Real);
+        }
+
+        return result();
+    }
+
+    /// <summary>Runs <paramref name="action"/> on the main loop, after <paramref name="seconds"/> of real time.</summary>
+    public static void Call(Engine engine, float seconds, Action action)
+    {
+        if (seconds <= 0f)
+        {
+            engine.Dispatcher.Enqueue(action);
+            return;
+        }
+
+        engine.Tasks.Delay(seconds, ClockKind.Real).ContinueWith(
+            _ => engine.Dispatcher.Enqueue(action),
+            CancellationToken.None,
+            TaskContinuationOptions.ExecuteSynchronously,
+            TaskScheduler.Default);
+    }
+}
