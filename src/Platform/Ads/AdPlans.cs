@@ -23,7 +23,7 @@ public sealed record AdShowPlan(
     bool FailsToDisplay = false,
     double Delay = 0.0,
     bool Interactive = false,
-    double WatchSeconds = 0.1,
+    double WatchSeconds = 0.0,
     bool Rewards = true,
     bool Clicks = false,
     double AwaySeconds = 0.5,

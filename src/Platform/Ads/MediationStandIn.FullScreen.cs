@@ -99,9 +99,10 @@ public sealed partial class MediationStandIn
             var stage = _owner.Stage;
             engine.Hold.Begin();
             var rewarded = _format == AdFormat.Rewarded;
+            // A rewarded video that closes early counts down past its close, so no reward comes.
             var countdown = plan.Interactive
                 ? rewarded ? _owner.RewardedSeconds : _owner.InterstitialCloseDelay
-                : plan.WatchSeconds;
+                : rewarded && !plan.Rewards ? Math.Max(1.0, plan.WatchSeconds) : plan.WatchSeconds;
             var view = FullScreenAdView.Open(stage, _format, content, countdown);
             events.Raise(() => Displayed?.Invoke(unit, info));
             if (!plan.PaidAfterClose)
@@ -143,8 +144,14 @@ public sealed partial class MediationStandIn
                 });
             }
 
-            // A rewarded video closed before its countdown ends is closed early, without the reward.
-            var closeAt = rewarded && !plan.Rewards ? plan.WatchSeconds / 2 : plan.WatchSeconds + 1e-3;
+            // An advert watched for no time closes before a frame is held.
+            var closeAt = rewarded && !plan.Rewards ? plan.WatchSeconds / 2 : plan.WatchSeconds;
+            if (closeAt <= 0 && !plan.Clicks)
+            {
+                view.Close();
+                return;
+            }
+
             stage.After(closeAt, view.Close);
         }
     }

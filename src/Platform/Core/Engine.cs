@@ -1,3 +1,4 @@
+using Velloran.Platform.Ads;
 using Velloran.Platform.Audio;
 using Velloran.Platform.Drawing;
 using Velloran.Platform.Input;
@@ -17,6 +18,7 @@ public sealed class Engine
 
     private readonly List<Behaviour> _behaviours = new();
     private readonly List<Behaviour> _frameBuffer = new();
+    private readonly List<Behaviour> _pauseBuffer = new();
     private readonly List<IEngineSystem> _systems = new();
     private readonly MainLoopSynchronizationContext _syncContext;
     private readonly int _maxFixedSteps;
@@ -51,6 +53,7 @@ public sealed class Engine
         Phone = new PhoneBridge(Log);
         Services = new ScriptedServices(this).Services;
         Hold = new GameHold(this);
+        Adverts = new ScriptedAdNetworks(this).Networks;
     }
 
     /// <summary>The running engine.</summary>
@@ -102,6 +105,9 @@ public sealed class Engine
 
     /// <summary>Back end, remote settings, consent, analytics, review and notifications; benign scripted stand-ins unless a host swaps them.</summary>
     public PlatformServices Services { get; set; }
+
+    /// <summary>Advert mediation, app-open and native adverts, attribution; scripted stand-ins unless a host swaps them.</summary>
+    public AdNetworks Adverts { get; set; }
 
     /// <summary>Frames per second the host aims for; -1 lets the host choose.</summary>
     public int TargetFrameRate { get; set; } = -1;
@@ -204,7 +210,10 @@ public sealed class Engine
         IsPaused = paused;
         WithContext(() =>
         {
-            foreach (var behaviour in Snapshot())
+            // Its own list: a hold can begin in the middle of a frame's update pass.
+            _pauseBuffer.Clear();
+            _pauseBuffer.AddRange(_behaviours);
+            foreach (var behaviour in _pauseBuffer)
             {
                 if (behaviour.Created && behaviour.IsActiveAndEnabled && !(fromHold && behaviour is IRunsWhileHeld))
                 {

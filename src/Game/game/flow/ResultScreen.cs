@@ -135,6 +135,7 @@ public class ResultScreen : ScreenBase
 
         var native = Theme.NativeSlot("NativeAd", root, new Vector2(960f, 120f));
         native.GetComponent<UiRect>()!.AtBottom(60f);
+        ItemNativeAds.BuildStrip(native, new Vector2(960f, 120f));
 
         var confetti = SceneObject.CreateWith<UiConfetti>("Confetti", root);
         confetti.Rect.Stretch();
