@@ -1,4 +1,6 @@
 using Velloran.Platform;
+using Velloran.Platform.Ads;
+using Velloran.Platform.Services;
 using Velloran.Platform.Hosting;
 
 namespace Velloran.Desktop;
@@ -19,6 +21,7 @@ internal static class GameBoot
 #endif
         });
         engine.Log.Written += entry => Console.Error.WriteLine($"[{entry.Level}] {entry.Message}");
+        engine.Adverts = AdNetworks.ForDesktop(engine, StandInConfig.Load(engine.DataFolder, engine.Log));
         return engine;
     }
 

@@ -100,7 +100,7 @@ public partial class AdsManager : Behaviour
 
         instance = this;
         Engine.Scenes.KeepAcrossLoads(SceneObject);
-        var ids = Engine.Services.Config.Section("adverts");
+        var ids = Engine.Adverts.Settings;
         SdkKey = ids.Text("mediationKey", "velloran-mediation-key-placeholder");
         InterstitialAdUnitId = ids.Text("interstitialUnit", "0000000000000001");
         RewardedAdUnitId = ids.Text("rewardedUnit", "0000000000000002");

@@ -40,7 +40,7 @@ public class GoogleMobileAdsManager : Behaviour
 
         instance = this;
         Engine.Scenes.KeepAcrossLoads(SceneObject);
-        BannerAdUnitId = Engine.Services.Config.Section("adverts").Text("mobileBannerUnit", "velloran-banner-placeholder/0000000001");
+        BannerAdUnitId = Engine.Adverts.Settings.Text("mobileBannerUnit", "velloran-banner-placeholder/0000000001");
         SetRaiseAdEventsOnMainThread(true);
     }
 

@@ -11,6 +11,9 @@ public sealed class AdNetworks
 
     public required IAttribution Attribution { get; init; }
 
+    /// <summary>The "adverts" section of the stand-in settings: unit ids, keys and the stand-ins' behaviour.</summary>
+    public required StandInSection Settings { get; init; }
+
     /// <summary>
     /// The desktop's networks: every show waits for the player, fill, delays and failures come
     /// from the "adverts" section of the stand-in settings, attribution goes to a file in the data folder.
@@ -30,6 +33,7 @@ public sealed class AdNetworks
             Mediation = mediation,
             MobileAds = new MobileAdsStandIn(engine, plan, content),
             Attribution = new AttributionStandIn(engine.Log, Path.Combine(engine.DataFolder, AttributionStandIn.FileName)),
+            Settings = section,
         };
     }
 }
@@ -51,7 +55,13 @@ public sealed class ScriptedAdNetworks
         Mediation = new MediationStandIn(engine, Plan, content, SdkKey);
         MobileAds = new MobileAdsStandIn(engine, Plan, content);
         Attribution = new AttributionStandIn(engine.Log);
-        Networks = new AdNetworks { Mediation = Mediation, MobileAds = MobileAds, Attribution = Attribution };
+        Networks = new AdNetworks
+        {
+            Mediation = Mediation,
+            MobileAds = MobileAds,
+            Attribution = Attribution,
+            Settings = StandInConfig.Empty(engine.Log).Section("adverts"),
+        };
     }
 
     public ScriptedAdPlan Plan { get; } = new();
