@@ -22,6 +22,9 @@ public sealed class DesktopOptions
     /// <summary>Report the network as unreachable.</summary>
     public bool Offline { get; private set; }
 
+    /// <summary>The id of the notification the game is opened from.</summary>
+    public int? FromNotification { get; private set; }
+
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
         var options = new DesktopOptions();
@@ -53,6 +56,15 @@ public sealed class DesktopOptions
                 case "--offline":
                     options.Offline = true;
                     break;
+                case "--from-notification":
+                    var id = Value(args, ref i);
+                    if (!int.TryParse(id, NumberStyles.None, CultureInfo.InvariantCulture, out var notification) || notification <= 0)
+                    {
+                        throw new ArgumentException($"--from-notification needs a notification id (a positive whole number), not '{id}'.");
+                    }
+
+                    options.FromNotification = notification;
+                    break;
                 case "--help":
                 case "-h":
                     throw new ArgumentException(Usage);
@@ -65,7 +77,7 @@ public sealed class DesktopOptions
     }
 
     public const string Usage =
-        "Usage: Velloran [--frames N] [--screenshot FILE.png] [--data-dir DIR] [--script FILE] [--headless] [--offline]";
+        "Usage: Velloran [--frames N] [--screenshot FILE.png] [--data-dir DIR] [--script FILE] [--headless] [--offline] [--from-notification ID]";
 
     private static string Value(IReadOnlyList<string> args, ref int i)
     {

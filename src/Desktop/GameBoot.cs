@@ -1,7 +1,7 @@
 using Velloran.Platform;
 using Velloran.Platform.Ads;
-using Velloran.Platform.Services;
 using Velloran.Platform.Hosting;
+using Velloran.Platform.Services;
 
 namespace Velloran.Desktop;
 
@@ -21,7 +21,8 @@ internal static class GameBoot
 #endif
         });
         engine.Log.Written += entry => Console.Error.WriteLine($"[{entry.Level}] {entry.Message}");
-        engine.Adverts = AdNetworks.ForDesktop(engine, StandInConfig.Load(engine.DataFolder, engine.Log));
+        DesktopServices.Install(engine, options.FromNotification);
+        engine.Adverts = AdNetworks.ForDesktop(engine, engine.Services.Config);
         return engine;
     }
 

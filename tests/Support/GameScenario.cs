@@ -1,6 +1,7 @@
 using Framework;
 using Velloran.Platform;
 using Velloran.Platform.Audio;
+using Velloran.Platform.Services;
 using Velloran.Platform.UI;
 
 namespace Velloran.Tests.Support;
@@ -26,12 +27,19 @@ public sealed class GameScenario : IDisposable
     /// <summary>Seconds of loading bar used by scenarios, so boots are quick.</summary>
     public const float LoadingDuration = 0.1f;
 
-    private GameScenario(string? dataFolder)
+    private GameScenario(string? dataFolder, Action<ScriptedServices>? services)
     {
         GameSetup.LoadingDuration = LoadingDuration;
         Game = new GameTestHost(dataFolder);
+
+        // The rating prompt stays away from scenarios that are not about it: the counter never equals 0.
+        Services.RemoteConfig.ServiceSide["level_show_rate"] = "0";
+        services?.Invoke(Services);
         GameSetup.Start(Game.Engine);
     }
+
+    /// <summary>The scripted outside services the game talks to.</summary>
+    public ScriptedServices Services => Game.Host.Services;
 
     public GameTestHost Game { get; }
 
@@ -42,16 +50,16 @@ public sealed class GameScenario : IDisposable
     public GameManager GameManager => Game.Find<GameManager>("Managers/GameManager");
 
     /// <summary>Starts the game; nothing has run yet (the loading scene comes with the first frame).</summary>
-    public static GameScenario Start(string? dataFolder = null) => new(dataFolder);
+    public static GameScenario Start(string? dataFolder = null, Action<ScriptedServices>? services = null) => new(dataFolder, services);
 
     /// <summary>
     /// Boots the game and runs until the intro shows its first page. Unless <paramref name="adverts"/>,
     /// the advertising runs with its debug switch on (interstitials and rewards done at once), so
     /// quiz and flow scenarios are not interrupted by adverts.
     /// </summary>
-    public static GameScenario Boot(string? dataFolder = null, bool adverts = false)
+    public static GameScenario Boot(string? dataFolder = null, Action<ScriptedServices>? services = null, bool adverts = false)
     {
-        var scenario = Start(dataFolder);
+        var scenario = Start(dataFolder, services);
         if (!adverts && !scenario.Game.Host.RunUntil(() => AdsManager.instance is not null, 10f))
         {
             scenario.Dispose();
@@ -73,9 +81,9 @@ public sealed class GameScenario : IDisposable
     }
 
     /// <summary>Boots and passes the intro, ending on the home screen.</summary>
-    public static GameScenario BootToHome(string? dataFolder = null, bool adverts = false)
+    public static GameScenario BootToHome(string? dataFolder = null, Action<ScriptedServices>? services = null, bool adverts = false)
     {
-        var scenario = Boot(dataFolder, adverts);
+        var scenario = Boot(dataFolder, services, adverts);
         scenario.PassIntro();
         return scenario;
     }

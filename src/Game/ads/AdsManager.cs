@@ -14,6 +14,8 @@ public partial class AdsManager : Behaviour
     /// <summary>Every n-th answered question asks for an interstitial, unless the remote setting says otherwise.</summary>
     public const int DefaultLevelShowInter = 2;
 
+    public const string LoadAdsMAXText = "AdsManager.LoadAdsMAX: ad-mediation SDK start requested.";
+
     public const int MRECX_DP = 300;
     public const int MRECY_DP = 250;
 
@@ -115,6 +117,7 @@ public partial class AdsManager : Behaviour
     /// <summary>Starts the ad-mediation network; its formats are set up when it reports ready.</summary>
     public void LoadAdsMAX()
     {
+        Log.Info(LoadAdsMAXText);
         if (isDebug)
         {
             return;

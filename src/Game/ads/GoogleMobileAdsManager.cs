@@ -5,6 +5,8 @@ public class GoogleMobileAdsManager : Behaviour
 {
     public const string AppID = "";
 
+    public const string LoadAdMobText = "GoogleMobileAdsManager.LoadAdMob: app-open and native advertising SDK start requested.";
+
     public static GoogleMobileAdsManager? instance;
 
     /// <summary>Debug switch: the network is not started.</summary>
@@ -47,6 +49,7 @@ public class GoogleMobileAdsManager : Behaviour
     /// <summary>Starts the network and, without waiting for it, the first app-open load.</summary>
     public void LoadAdMob()
     {
+        Log.Info(LoadAdMobText);
         if (isDebug)
         {
             return;

@@ -21,6 +21,9 @@ public sealed class PlatformServices
 
     public required ILocalNotifications Notifications { get; set; }
 
+    /// <summary>The device's local date and time; tests set a fixed one.</summary>
+    public Func<DateTime> LocalNow { get; set; } = static () => DateTime.Now;
+
     /// <summary>Where the desktop stand-ins draw their windows; set by the game.</summary>
     public IServiceDialogs? Dialogs { get; set; }
 }

@@ -104,7 +104,7 @@ public static partial class GameSetup
 
         SceneObject.Create("AdsManager").AddComponent<AdsManager>();
         SceneObject.Create("AppOpenAdManager").AddComponent<AppOpenAdManager>();
-        AddBackendServices();
+        AddBackendServices(scene.Engine);
         AddAdvertising(scene);
         SceneObject.Create("LitmitFps").AddComponent<LitmitFps>();
 
@@ -128,7 +128,7 @@ public static partial class GameSetup
             .ToArray();
 
         var managers = SceneObject.Create("Managers");
-        var rate = SceneObject.Create("RateManager", managers).AddComponent<RateManager>();
+        var rate = RateManager.Build(layers[2].SceneObject, managers);
         SceneObject.Create("NativeFullScreen", managers).AddComponent<NativeFullScreen>();
         var ui = SceneObject.Create("UIManager", managers).AddComponent<UIManager>();
         ui._layerRectTransforms = layers;

@@ -1,0 +1,23 @@
+using Velloran.Platform;
+
+namespace Pell.Rate;
+
+/// <summary>Creates a rating prompt from its template under a parent and asks it to show (the counter rules apply).</summary>
+public class PellRate : Behaviour
+{
+    /// <summary>Builds a copy of the prompt's template under the given parent.</summary>
+    public Func<SceneObject, RateManager>? rateTemplate;
+
+    public SceneObject? canvasTrans;
+
+    public void CallRatePopup()
+    {
+        if (rateTemplate is null || canvasTrans is null)
+        {
+            Log.Error("PellRate has no template or parent to create the rating prompt with.");
+            return;
+        }
+
+        rateTemplate(canvasTrans).ShowPopup(static () => { });
+    }
+}

@@ -1,0 +1,128 @@
+using System.Text.Json;
+using Velloran.Platform.Drawing;
+
+namespace Velloran.Platform.Services;
+
+/// <summary>
+/// Remote settings on the desktop: the service's values come from remote-config.json (the data
+/// folder's copy, else the shipped one); how fetches end is set in the stand-in settings; the
+/// activated values are kept in the data folder and are active again at the next start.
+/// </summary>
+public sealed class DesktopRemoteConfig : RemoteConfigStore
+{
+    public const string ValuesFileName = "remote-config.json";
+    public const string ActiveFileName = "remote-config-active.json";
+
+    private readonly FetchOutcome _outcome;
+    private readonly string? _assetsFolder;
+    private bool _valuesBroken;
+
+    public DesktopRemoteConfig(Engine engine, StandInSection section, string? assetsFolder = null)
+        : base(engine)
+    {
+        _assetsFolder = assetsFolder ?? AssetFolder.Root;
+        _outcome = Enum.Parse<FetchOutcome>(section.Choice("outcome", nameof(FetchOutcome.Success), Enum.GetNames<FetchOutcome>()));
+        FetchDelay = (float)section.Number("fetch_delay", 0.3, 0, 60);
+        ActivateDelay = (float)section.Number("activate_delay", 0.05, 0, 60);
+        ThrottleLength = TimeSpan.FromMinutes(section.Number("throttle_minutes", 60, 0, 24 * 60));
+        Active = ReadValues(Path.Combine(engine.DataFolder, ActiveFileName), "Active remote settings") ?? new(StringComparer.Ordinal);
+    }
+
+    protected override FetchOutcome NextOutcome()
+    {
+        if (Engine.Network.Reachability == NetworkReachability.NotReachable)
+        {
+            return FetchOutcome.Error;
+        }
+
+        var values = ValuesPath();
+        _valuesBroken = false;
+        if (values is not null && ReadValues(values, "Remote settings file") is null)
+        {
+            _valuesBroken = true;
+            return FetchOutcome.Error;
+        }
+
+        return _outcome;
+    }
+
+    protected override Dictionary<string, string> ServiceValues()
+    {
+        var path = ValuesPath();
+        return path is null || _valuesBroken ? new(StringComparer.Ordinal) : ReadValues(path, "Remote settings file") ?? new(StringComparer.Ordinal);
+    }
+
+    protected override void OnActivated()
+    {
+        var path = Path.Combine(Engine.DataFolder, ActiveFileName);
+        JsonFiles.Write(path, Engine.Log, "Active remote settings", writer =>
+        {
+            writer.WriteStartObject();
+            foreach (var (key, value) in Active)
+            {
+                writer.WriteString(key, value);
+            }
+
+            writer.WriteEndObject();
+        });
+    }
+
+    private string? ValuesPath()
+    {
+        var local = Path.Combine(Engine.DataFolder, ValuesFileName);
+        if (File.Exists(local))
+        {
+            return local;
+        }
+
+        return _assetsFolder is not null && File.Exists(Path.Combine(_assetsFolder, ValuesFileName)) ? Path.Combine(_assetsFolder, ValuesFileName) : null;
+    }
+
+    private Dictionary<string, string>? ReadValues(string path, string what)
+    {
+        // The shipped file is never moved aside: only the player's own copies are.
+        using var document = path.StartsWith(Engine.DataFolder, StringComparison.Ordinal)
+            ? JsonFiles.ReadObject(path, Engine.Log, what)
+            : TryParse(path, what);
+        if (document is null)
+        {
+            return null;
+        }
+
+        var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var property in document.RootElement.EnumerateObject())
+        {
+            if (JsonFiles.ScalarText(property.Value) is { } text)
+            {
+                values[property.Name] = text;
+            }
+            else
+            {
+                Engine.Log.Warning($"{what} '{path}': '{property.Name}' is not a number, flag or text; it is left out.");
+            }
+        }
+
+        return values;
+    }
+
+    private JsonDocument? TryParse(string path, string what)
+    {
+        try
+        {
+            var document = JsonDocument.Parse(File.ReadAllBytes(path));
+            if (document.RootElement.ValueKind == JsonValueKind.Object)
+            {
+                return document;
+            }
+
+            document.Dispose();
+            Engine.Log.Error($"{what} '{path}' does not hold a JSON object.");
+        }
+        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
+        {
+            Engine.Log.Error($"{what} '{path}' could not be read: {ex.Message}");
+        }
+
+        return null;
+    }
+}
