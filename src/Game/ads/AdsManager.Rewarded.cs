@@ -1,11 +1,17 @@
 using Velloran.Platform;
 using Velloran.Platform.Ads;
+using Velloran.Platform.Tweening;
 using Velloran.Platform.UI;
 
 public partial class AdsManager
 {
     public const string NotReadyText = "Ads not ready yet!";
     public const string OfflineText = "No internet connection!";
+
+    /// <summary>Seconds of unscaled time a short message stays up.</summary>
+    public const float MessageSeconds = 2f;
+
+    private float _messageFreeAt = float.NegativeInfinity;
 
     /// <summary>Rewarded request: the done action is the reward, given 0.2 s of real time after it is earned.</summary>
     public void ShowRewardVideo(Action actionDone, string position)
@@ -49,8 +55,20 @@ public partial class AdsManager
         }
     }
 
-    /// <summary>A short system message.</summary>
-    public void ShowMessage(string msg) => Toast.Show(msg);
+    /// <summary>A short system message; one shown while another is up follows it, as phone toasts queue.</summary>
+    public void ShowMessage(string msg)
+    {
+        var now = Clock.UnscaledTime;
+        var wait = _messageFreeAt - now;
+        _messageFreeAt = Math.Max(now, _messageFreeAt) + MessageSeconds;
+        if (wait <= 0f)
+        {
+            Toast.Show(msg, MessageSeconds);
+            return;
+        }
+
+        Tween.DelayedCall(wait, () => Toast.Show(msg, MessageSeconds), ClockKind.Unscaled).SetTarget(this);
+    }
 
     public bool CheckInternet() => Engine.Network.Reachability != Velloran.Platform.NetworkReachability.NotReachable;
 

@@ -103,10 +103,10 @@ public partial class AdsManager : Behaviour
         instance = this;
         Engine.Scenes.KeepAcrossLoads(SceneObject);
         var ids = Engine.Adverts.Settings;
-        SdkKey = ids.Text("mediationKey", "velloran-mediation-key-placeholder");
-        InterstitialAdUnitId = ids.Text("interstitialUnit", "0000000000000001");
-        RewardedAdUnitId = ids.Text("rewardedUnit", "0000000000000002");
-        BannerAdUnitId = ids.Text("bannerUnit", "0000000000000003");
+        SdkKey = ids.Text("mediation_key", "velloran-mediation-key-placeholder");
+        InterstitialAdUnitId = ids.Text("interstitial_unit", "0000000000000001");
+        RewardedAdUnitId = ids.Text("rewarded_unit", "0000000000000002");
+        BannerAdUnitId = ids.Text("banner_unit", "0000000000000003");
         if (!isDebug)
         {
             capping = new Capping(0);

@@ -42,7 +42,7 @@ public class GoogleMobileAdsManager : Behaviour
 
         instance = this;
         Engine.Scenes.KeepAcrossLoads(SceneObject);
-        BannerAdUnitId = Engine.Adverts.Settings.Text("mobileBannerUnit", "velloran-banner-placeholder/0000000001");
+        BannerAdUnitId = Engine.Adverts.Settings.Text("mobile_banner_unit", "velloran-banner-placeholder/0000000001");
         SetRaiseAdEventsOnMainThread(true);
     }
 

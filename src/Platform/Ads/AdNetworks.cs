@@ -23,10 +23,10 @@ public sealed class AdNetworks
         var section = config.Section("adverts");
         var plan = new ConfiguredAdPlan(section);
         var content = AdContentCatalogue.Load(engine.Log);
-        var mediation = new MediationStandIn(engine, plan, content, section.Text("sdkKey", "velloran-mediation-key-placeholder"))
+        var mediation = new MediationStandIn(engine, plan, content, section.Text("sdk_key", "velloran-mediation-key-placeholder"))
         {
-            InterstitialCloseDelay = section.Number("interstitialCloseDelay", 3.0, 0.0, 30.0),
-            RewardedSeconds = section.Number("rewardedSeconds", 5.0, 0.0, 30.0),
+            InterstitialCloseDelay = section.Number("interstitial_close_delay", 3.0, 0.0, 30.0),
+            RewardedSeconds = section.Number("rewarded_seconds", 5.0, 0.0, 30.0),
         };
         return new AdNetworks
         {

@@ -3,7 +3,8 @@ namespace Velloran.Platform.Ads;
 /// <summary>How one load of a stand-in ends.</summary>
 /// <param name="Fills">Whether an advert arrives; otherwise the load fails with the code and message.</param>
 /// <param name="Delay">Seconds of real time until the loaded or failed event.</param>
-public sealed record AdLoadPlan(bool Fills = true, double Delay = 0.0, int ErrorCode = 204, string Message = "No fill")
+/// <param name="Content">The advert that arrives; the next generated one when null.</param>
+public sealed record AdLoadPlan(bool Fills = true, double Delay = 0.0, int ErrorCode = 204, string Message = "No fill", AdContent? Content = null)
 {
     public static readonly AdLoadPlan Fill = new();
 

@@ -5,7 +5,7 @@ namespace Velloran.Platform.Ads;
 /// <summary>
 /// Outcomes for the desktop: per format a fill rate, a load delay and a share of failed shows
 /// (keys "interstitialFill", "interstitialLoadDelay", "interstitialShowFailure", and so on for
-/// "rewarded", "banner", "mrec", "appOpen", "native"); shows wait for the player.
+/// "rewarded", "banner", "mrec", "app_open", "native"); shows wait for the player.
 /// </summary>
 public sealed class ConfiguredAdPlan : IAdPlan
 {
@@ -14,16 +14,16 @@ public sealed class ConfiguredAdPlan : IAdPlan
 
     public ConfiguredAdPlan(StandInSection section)
     {
-        StartDelay = section.Number("startDelay", 0.5, 0.0, 60.0);
+        StartDelay = section.Number("start_delay", 0.5, 0.0, 60.0);
         var seed = section.Whole("seed", 0, 0);
         _random = seed == 0 ? new Random() : new Random(seed);
         foreach (var format in Enum.GetValues<AdFormat>())
         {
             var key = KeyOf(format);
             _formats[format] = (
-                section.Number(key + "Fill", 1.0, 0.0, 1.0),
-                section.Number(key + "LoadDelay", 1.0, 0.0, 120.0),
-                section.Number(key + "ShowFailure", 0.0, 0.0, 1.0));
+                section.Number(key + "_fill", 1.0, 0.0, 1.0),
+                section.Number(key + "_load_delay", 1.0, 0.0, 120.0),
+                section.Number(key + "_show_failure", 0.0, 0.0, 1.0));
         }
     }
 
@@ -47,7 +47,7 @@ public sealed class ConfiguredAdPlan : IAdPlan
         AdFormat.Rewarded => "rewarded",
         AdFormat.Banner => "banner",
         AdFormat.MRec => "mrec",
-        AdFormat.AppOpen => "appOpen",
+        AdFormat.AppOpen => "app_open",
         _ => "native",
     };
 }

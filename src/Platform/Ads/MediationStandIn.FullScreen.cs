@@ -56,7 +56,7 @@ public sealed partial class MediationStandIn
                 _loading.Remove(adUnitId);
                 if (plan.Fills)
                 {
-                    _ready[adUnitId] = _owner._content.Next();
+                    _ready[adUnitId] = plan.Content ?? _owner._content.Next();
                     var info = _owner.Info(adUnitId, _formatText, 0.0, null);
                     _owner.Events.Raise(() => Loaded?.Invoke(adUnitId, info));
                 }

@@ -56,7 +56,7 @@ public sealed partial class MediationStandIn
                     return;
                 }
 
-                unit.Content = _owner._content.Next();
+                unit.Content = plan.Content ?? _owner._content.Next();
                 Build(unit);
                 var info = _owner.Info(adUnitId, _formatText, 0.0, null);
                 _owner.Events.Raise(() => Loaded?.Invoke(adUnitId, info));

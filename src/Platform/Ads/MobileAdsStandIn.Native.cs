@@ -32,7 +32,7 @@ public sealed partial class MobileAdsStandIn
             {
                 if (plan.Fills)
                 {
-                    var ad = new NativeAd(this, _owner._content.Next(), _owner._content.AboutMark);
+                    var ad = new NativeAd(this, plan.Content ?? _owner._content.Next(), _owner._content.AboutMark);
                     _owner._events.Raise(() => NativeAdLoaded?.Invoke(this, ad));
                 }
                 else

@@ -76,7 +76,7 @@ public sealed partial class MobileAdsStandIn : IMobileAds
         {
             if (plan.Fills)
             {
-                var ad = new AppOpenAd(this, _content.Next());
+                var ad = new AppOpenAd(this, plan.Content ?? _content.Next());
                 _events.Raise(() => onLoaded(ad, null));
             }
             else

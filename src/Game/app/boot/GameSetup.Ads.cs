@@ -24,7 +24,7 @@ public static partial class GameSetup
         var (frame, close) = BuildMrecFrame(parts.Canvas);
         collap._mrecView = frame;
         collap._btnClose = close;
-        frame.SetActive(parts.Scene.Engine.Adverts.Settings.Flag("mrecFrameAtStart", false));
+        frame.SetActive(parts.Scene.Engine.Adverts.Settings.Flag("mrec_frame_at_start", false));
     }
 
     /// <summary>The frame around the bottom-centre rectangle: a header with the close button; the middle lets clicks through.</summary>
