@@ -106,9 +106,11 @@ public sealed class FullScreenAdView : Behaviour, IRunsWhileHeld
             view._status = AdLook.Text("Timer", root, string.Empty, 44f, Rgba.White, bold: true).At(0.5f, 0f, new Vector2(460f, 70f), 0f, 58f);
         }
 
-        view.Tick();
         return view;
     }
+
+    /// <summary>Starts the countdown display; call once the events are subscribed (a countdown of 0 rewards at once).</summary>
+    public void Begin() => Tick();
 
     /// <summary>Closes it as the player would with its close button.</summary>
     public void Close() => OnCloseClicked();

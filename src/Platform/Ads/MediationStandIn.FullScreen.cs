@@ -127,6 +127,7 @@ public sealed partial class MediationStandIn
                 events.Raise(() => Hidden?.Invoke(unit, info));
             };
 
+            view.Begin();
             if (plan.Interactive)
             {
                 return;

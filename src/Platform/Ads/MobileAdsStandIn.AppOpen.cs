@@ -72,6 +72,7 @@ public sealed partial class MobileAdsStandIn
                     }
                 };
 
+                view.Begin();
                 if (!plan.Interactive && plan.WatchSeconds <= 0)
                 {
                     view.Close();

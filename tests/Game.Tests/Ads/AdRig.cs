@@ -19,6 +19,8 @@ internal sealed class AdRig : IDisposable
     private AdRig(Action<RemoteConfigControl>? remote, Action<ScriptedAdPlan>? plan, bool doneAds, bool start)
     {
         Game = new GameTestHost();
+        Networks.MobileAds.RaiseAdEventsOnMainThread = true;
+        Networks.Plan.SetDefaultLoad(AdFormat.AppOpen, AdLoadPlan.Fill);
         plan?.Invoke(Networks.Plan);
         Game.Boot(scene =>
         {
@@ -32,6 +34,7 @@ internal sealed class AdRig : IDisposable
             SceneObject.Create(nameof(AnalyticsManager)).AddComponent<AnalyticsManager>();
             var native = SceneObject.Create(nameof(NativeFullScreen)).AddComponent<NativeFullScreen>();
             native._tfHolder = top;
+            BreakAdsAOAPopup.Build(scene.Engine);
         });
         if (doneAds)
         {
@@ -71,6 +74,25 @@ internal sealed class AdRig : IDisposable
         Analytics.Events.Where(e => e.Name == name).Select(e => e.Parameters.FirstOrDefault(p => p.Name == "placement").Text ?? string.Empty);
 
     public bool PageOpen => Engine.Scenes.Find("Canvas/AlwaysOnTop/NativeFullScreenItem") is { ActiveInHierarchy: true };
+
+    public const string BreakText = BreakAdsAOAPopup.ObjectName + "/Card/Text";
+
+    public bool BreakShowing => Engine.Scenes.Find(BreakAdsAOAPopup.ObjectName)?.GetComponent<CanvasGroup>() is { Alpha: > 0f };
+
+    /// <summary>Loads an app-open advert and runs until it is held (or the tries are spent).</summary>
+    public void LoadAppOpen()
+    {
+        AppOpen.LoadAd();
+        Game.Host.RunUntil(() => AppOpen.ad is not null, 1f);
+    }
+
+    /// <summary>The application goes to the background and comes back, as a minimised window does.</summary>
+    public void LeaveAndReturn()
+    {
+        Engine.Pause(true);
+        Engine.Pause(false);
+        Frames(2);
+    }
 
     public bool Showing(string path) => Engine.Scenes.Find(path) is { ActiveInHierarchy: true };
 
