@@ -31,6 +31,13 @@ public sealed class AdStage : Behaviour, IRunsWhileHeld
         root.AddComponent<Canvas>();
         var stage = root.AddComponent<AdStage>();
         engine.Scenes.KeepAcrossLoads(root);
+
+        // The app-open network reports the trips to advertisers as the app leaving and coming back.
+        if (engine.Adverts?.MobileAds is MobileAdsStandIn mobile)
+        {
+            mobile.Attach(stage);
+        }
+
         return stage;
     }
 

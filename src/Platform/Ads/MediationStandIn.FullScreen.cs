@@ -146,7 +146,9 @@ public sealed partial class MediationStandIn
             }
 
             // An advert watched for no time closes before a frame is held.
-            var closeAt = rewarded && !plan.Rewards ? plan.WatchSeconds / 2 : plan.WatchSeconds;
+            // Closed a little after the countdown, so the reward at zero comes first.
+            var closeAt = rewarded && !plan.Rewards ? plan.WatchSeconds / 2
+                : rewarded && plan.WatchSeconds > 0 ? plan.WatchSeconds + 0.05 : plan.WatchSeconds;
             if (closeAt <= 0 && !plan.Clicks)
             {
                 view.Close();

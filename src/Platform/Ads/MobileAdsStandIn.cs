@@ -49,10 +49,22 @@ public sealed partial class MobileAdsStandIn : IMobileAds
                 return _stage;
             }
 
-            _stage = AdStage.Of(_engine);
-            _stage.AwayChanged += RaiseAppState;
-            return _stage;
+            var stage = AdStage.Of(_engine);
+            Attach(stage);
+            return stage;
         }
+    }
+
+    /// <summary>Follows the stage's trips to advertisers.</summary>
+    internal void Attach(AdStage stage)
+    {
+        if (_stage == stage)
+        {
+            return;
+        }
+
+        _stage = stage;
+        stage.AwayChanged += RaiseAppState;
     }
 
     public void Initialize(Action<IReadOnlyDictionary<string, string>> onComplete)

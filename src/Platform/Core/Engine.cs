@@ -194,12 +194,16 @@ public sealed class Engine
         }
 
         IsInBackground = paused;
-        RefreshPause(fromHold: false);
+        RefreshPause();
+        NotifyPause(paused, heldOnes: true);
         BackgroundChanged?.Invoke(paused);
     }
 
-    /// <summary>Sends the pause calls when being in the background or held changes the game's pause.</summary>
-    internal void RefreshPause(bool fromHold)
+    /// <summary>
+    /// Sends the pause calls when being in the background or held changes the game's pause;
+    /// behaviours that run while held hear only the background.
+    /// </summary>
+    internal void RefreshPause()
     {
         var paused = IsInBackground || Hold.IsHeld;
         if (HasQuit || IsPaused == paused)
@@ -208,25 +212,26 @@ public sealed class Engine
         }
 
         IsPaused = paused;
-        WithContext(() =>
-        {
-            // Its own list: a hold can begin in the middle of a frame's update pass.
-            _pauseBuffer.Clear();
-            _pauseBuffer.AddRange(_behaviours);
-            foreach (var behaviour in _pauseBuffer)
-            {
-                if (behaviour.Created && behaviour.IsActiveAndEnabled && !(fromHold && behaviour is IRunsWhileHeld))
-                {
-                    behaviour.RunPause(paused);
-                }
-            }
-        });
-
+        NotifyPause(paused, heldOnes: false);
         if (paused)
         {
             Settings.Save();
         }
     }
+
+    private void NotifyPause(bool paused, bool heldOnes) => WithContext(() =>
+    {
+        // Its own list: a hold can begin in the middle of a frame's update pass.
+        _pauseBuffer.Clear();
+        _pauseBuffer.AddRange(_behaviours);
+        foreach (var behaviour in _pauseBuffer)
+        {
+            if (behaviour.Created && behaviour.IsActiveAndEnabled && behaviour is IRunsWhileHeld == heldOnes)
+            {
+                behaviour.RunPause(paused);
+            }
+        }
+    });
 
     /// <summary>The application quits: quit steps, then every object is destroyed and the settings saved.</summary>
     public void Quit()

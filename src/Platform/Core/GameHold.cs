@@ -27,7 +27,7 @@ public sealed class GameHold
     {
         if (_count++ == 0)
         {
-            _engine.RefreshPause(fromHold: true);
+            _engine.RefreshPause();
             Changed?.Invoke(true);
         }
     }
@@ -42,7 +42,7 @@ public sealed class GameHold
 
         if (--_count == 0)
         {
-            _engine.RefreshPause(fromHold: true);
+            _engine.RefreshPause();
             Changed?.Invoke(false);
         }
     }
@@ -50,7 +50,7 @@ public sealed class GameHold
 
 /// <summary>
 /// A behaviour that keeps its start, update and late update while the game is held
-/// (<see cref="GameHold"/>), and gets no pause calls from holds.
+/// (<see cref="GameHold"/>); its pause calls follow the background only, not holds.
 /// </summary>
 public interface IRunsWhileHeld
 {
