@@ -15,7 +15,7 @@ public sealed class DesktopRemoteConfig : RemoteConfigStore
 
     private readonly FetchOutcome _outcome;
     private readonly string? _assetsFolder;
-    private bool _valuesBroken;
+    private Dictionary<string, string>? _serviceValues;
 
     public DesktopRemoteConfig(Engine engine, StandInSection section, string? assetsFolder = null)
         : base(engine)
@@ -30,27 +30,18 @@ public sealed class DesktopRemoteConfig : RemoteConfigStore
 
     protected override FetchOutcome NextOutcome()
     {
+        _serviceValues = null;
         if (Engine.Network.Reachability == NetworkReachability.NotReachable)
         {
             return FetchOutcome.Error;
         }
 
-        var values = ValuesPath();
-        _valuesBroken = false;
-        if (values is not null && ReadValues(values, "Remote settings file") is null)
-        {
-            _valuesBroken = true;
-            return FetchOutcome.Error;
-        }
-
-        return _outcome;
-    }
-
-    protected override Dictionary<string, string> ServiceValues()
-    {
         var path = ValuesPath();
-        return path is null || _valuesBroken ? new(StringComparer.Ordinal) : ReadValues(path, "Remote settings file") ?? new(StringComparer.Ordinal);
+        _serviceValues = path is null ? new(StringComparer.Ordinal) : ReadValues(path, "Remote settings file");
+        return _serviceValues is null ? FetchOutcome.Error : _outcome;
     }
+
+    protected override Dictionary<string, string> ServiceValues() => _serviceValues ?? new(StringComparer.Ordinal);
 
     protected override void OnActivated()
     {

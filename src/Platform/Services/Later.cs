@@ -3,15 +3,26 @@ namespace Velloran.Platform.Services;
 /// <summary>How the stand-ins answer: on the main loop, after a wait of wall-clock time.</summary>
 internal static class Later
 {
-    /// <summary>A task that finishes with <paramref name="result"/>'s value after <paramref name="seconds"/> of real time.</summary>
-    public static async Task<T> Value<T>(Engine engine, float seconds, Func<T> result)
+    /// <summary>A task that finishes with <paramref name="result"/>'s value after <paramref name="seconds"/> of real time, on the main loop.</summary>
+    public static Task<T> Value<T>(Engine engine, float seconds, Func<T> result)
     {
-        if (seconds > 0f)
+        var source = new TaskCompletionSource<T>();
+        Call(engine, seconds, () =>
         {
-            await engine.Tasks.Delay(seconds, ClockKind.Real);
-        }
-
-        return result();
+            try
+            {
+                source.SetResult(result());
+            }
+            catch (OperationCanceledException)
+            {
+                source.SetCanceled();
+            }
+            catch (Exception ex)
+            {
+                source.SetException(ex);
+            }
+        });
+        return source.Task;
     }
 
     /// <summary>Runs <paramref name="action"/> on the main loop, after <paramref name="seconds"/> of real time.</summary>

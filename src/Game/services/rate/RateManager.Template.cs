@@ -45,6 +45,10 @@ public partial class RateManager
         manager.titleObject = title.SceneObject;
         Theme.Text("Heading", title.SceneObject, "Enjoying Velloran?", 80f, new Vector2(820f, 110f)).Rect.AtTop(215f);
         Theme.Text("Subheading", title.SceneObject, "Tap a star to rate the fun!", 50f, new Vector2(820f, 80f), color: Theme.InkSoft, bold: false).Rect.AtTop(310f);
+        var hint = UiFactory.Image("Hint", title.SceneObject, Theme.CardTint, new Vector2(720f, 110f), 55f);
+        hint.RaycastTarget = false;
+        hint.Rect.AtTop(680f);
+        Theme.Text("Text", hint.SceneObject, "Your stars help other players find us", 40f, new Vector2(660f, 90f), color: Theme.Purple, bold: false);
 
         var top = SceneObject.CreateWith<UiRect>("TopPoint", card.SceneObject);
         top.SizeDelta = new Vector2(820f, 170f);

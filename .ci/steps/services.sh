@@ -1,0 +1,87 @@
+#!/usr/bin/env bash
+# CI: a first launch in a window shows the consent form; three answers (the shipped remote
+# "level_show_rate") bring the rating prompt; five stars open the review dialog. Then a start
+# "from a notification" clears the shown ones. Screenshots must not be flat; UI dumps are checked.
+set -euo pipefail
+export DEBIAN_FRONTEND=noninteractive DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
+
+packages=(xvfb xauth python3)
+missing=()
+for p in "${packages[@]}"; do
+  dpkg-query -W -f='${Status}' "$p" 2>/dev/null | grep -q "install ok installed" || missing+=("$p")
+done
+if [ ${#missing[@]} -gt 0 ]; then
+  apt-get update -qq
+  apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null
+fi
+
+echo "== services: consent form, rating prompt and review dialog in a window"
+repo=$(pwd)
+shots=$(mktemp -d)
+data=$(mktemp -d)
+(cd "$shots" && xvfb-run -a -s "-screen 0 1280x1024x24" \
+  dotnet run --project "$repo/src/Desktop" --no-build -c Debug -- --script "$repo/.ci/scripts/rate.script" --data-dir "$data") 2>"$shots/rate.log" \
+  || { tail -20 "$shots/rate.log"; echo "the rating script failed"; exit 1; }
+for shot in consent rate feedback review review-stars; do
+  test -s "$shots/$shot.png" || { echo "no $shot screenshot"; exit 1; }
+  count=$(python3 .ci/png_colours.py "$shots/$shot.png")
+  echo "$shot screenshot: $shots/$shot.png ($count colours sampled)"
+  [ "$count" -gt 1 ] || { echo "the $shot screenshot is one flat colour"; exit 1; }
+done
+
+python3 - "$shots" "$data" <<'PY'
+import json, os, sys
+shots, data = sys.argv[1], sys.argv[2]
+
+def ui(name):
+    return {e["path"]: e for e in json.load(open(os.path.join(shots, name)))}
+
+def shown(entries, path):
+    e = entries.get(path)
+    return bool(e and e["active"] and e["alpha"] > 0.99)
+
+def fail(message):
+    sys.exit("services check failed: " + message)
+
+if not shown(ui("consent.json"), "ServiceOverlay/ConsentForm/Card/ConsentButton"):
+    fail("the consent form did not show on a first launch")
+rate = ui("rate.json")
+if not shown(rate, "Canvas/AlwaysOnTop/RatePrompt/Container/Card/StarRow/Star5"):
+    fail("the rating prompt did not show after three answers")
+if shown(rate, "Canvas/AlwaysOnTop/RatePrompt/Container/Card/Feedback"):
+    fail("the feedback panel was open before a star was chosen")
+if not shown(ui("review.json"), "ServiceOverlay/ReviewDialog/Sheet/SubmitButton"):
+    fail("five stars did not open the review dialog")
+after = ui("after-review.json")
+if after.get("ServiceOverlay/ReviewDialog", {}).get("active", False):
+    fail("the review dialog stayed after Submit")
+if after.get("Canvas/AlwaysOnTop/RatePrompt", {}).get("active", False):
+    fail("the rating prompt stayed after five stars")
+
+settings = json.load(open(os.path.join(data, "settings.json")))
+if settings.get("done_rate", {}).get("i") != 4 or "done_ads" not in settings:
+    fail("the rating counter or the interstitial flag was not stored: %r" % settings.get("done_rate"))
+if settings.get("level_show_rate", {}).get("i") != 3:
+    fail("the remote settings were not cached")
+if json.load(open(os.path.join(data, "consent.json"))).get("consented") is not True:
+    fail("the consent answer was not kept")
+analytics = os.path.join(data, "analytics.jsonl")
+if os.path.exists(analytics):
+    for line in open(analytics, encoding="utf-8"):
+        json.loads(line)
+schedule = json.load(open(os.path.join(data, "notifications.json")))
+if not schedule["channels"]:
+    fail("no notification channel was created")
+open(os.path.join(shots, "notification-id"), "w").write(str(schedule["scheduled"][0]["id"]) if schedule["scheduled"] else "")
+print("services: consent, prompt, review, cache, consent answer and notification plan checked")
+PY
+
+id=$(cat "$shots/notification-id")
+if [ -n "$id" ]; then
+  dotnet run --project src/Desktop --no-build -c Debug -- --headless --frames 60 --data-dir "$data" --from-notification "$id" 2>"$shots/notified.log"
+  grep -q "Notifications: the shown notifications are cleared." "$shots/notified.log" \
+    || { tail -20 "$shots/notified.log"; echo "a start from a notification did not clear the shown ones"; exit 1; }
+  echo "services: a start from notification $id cleared the shown notifications"
+else
+  echo "services: no notification is left to plan this month; the --from-notification run is skipped"
+fi
