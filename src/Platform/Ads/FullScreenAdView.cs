@@ -56,8 +56,8 @@ public sealed class FullScreenAdView : Behaviour, IRunsWhileHeld
         AdLook.Tag(root).At(0f, 0f, new Vector2(96f, 60f), 40f, 44f);
         if (format == AdFormat.AppOpen)
         {
-            AdLook.Text("Welcome", root, "Velloran will open after this advert", 36f, Rgba.White.WithAlpha(0.85f))
-                .At(0.5f, 0f, new Vector2(600f, 60f), 0f, 44f);
+            AdLook.Text("Welcome", root, "Velloran opens when you continue", 38f, Rgba.White.WithAlpha(0.85f))
+                .At(0.5f, 1f, new Vector2(800f, 60f), 0f, -330f);
         }
 
         var picture = content.Image;

@@ -49,7 +49,7 @@ public sealed partial class MediationStandIn : IAdMediation
     /// <summary>Seconds of real time a rewarded video counts down to its reward (interactive shows).</summary>
     public double RewardedSeconds { get; set; } = 5.0;
 
-    public float ScreenDensity => 2.625f;
+    public float ScreenDensity => 2f;
 
     public Vector2 ScreenSize => _engine.Ui.CanvasSize;
 

@@ -47,7 +47,7 @@ public static partial class GameSetup
         label.Alignment = Velloran.Platform.Text.HorizontalAlign.Left;
         var close = UiFactory.Button("CloseButton", header.SceneObject, "X", Theme.Red, new Vector2(72f, 72f), 44f);
         close.GetComponent<UiRect>()!.Place(new Vector2(1f, 0.5f), new Vector2(72f, 72f), new Vector2(-8f, 0f));
-        var border = UiFactory.Image("Border", frame.SceneObject, Theme.Ink.WithAlpha(0.9f), Vector2.Zero, 24f);
+        var border = UiFactory.Image("Border", frame.SceneObject, Theme.Ink.WithAlpha(0.35f), Vector2.Zero, 24f);
         border.RaycastTarget = false;
         border.Rect.Stretch(0f, 72f, 0f, 0f);
         border.SceneObject.SiblingIndex = 0;
