@@ -114,20 +114,22 @@ public class InterstitialPacingTests
     {
         using var rig = AdRig.Start();
         rig.Request();
-        rig.Frames(3);
-        rig.Engine.Clock.TimeScale = 0f;
+        rig.Frames(2);
+        Assert.False(rig.Ads.doneAdsInterval);
 
-        rig.Real(11.9f);
+        // The reload comes 0.5 s of game time after the close; then the game clock stops.
+        rig.Real(0.6f);
+        Assert.True(rig.Networks.Mediation.Interstitial.IsReady(rig.Ads.InterstitialAdUnitId));
+        rig.Engine.Clock.TimeScale = 0f;
+        rig.Real(11.3f);
         var early = rig.Request();
         Assert.Equal(1, early.Runs);
-        Assert.Contains("miss time", rig.Game.LogLines(LogLevel.Info));
+        Assert.Single(rig.Game.LogLines(LogLevel.Info), l => l == "miss time");
 
-        // 12 s: past the capping (the reload counts game time, so none is ready yet at scale 0).
         rig.Real(0.1f);
-        rig.Frames(1);
-        var passed = rig.Funnel.Count(e => e == "af_inters_passed_capping_time");
+        var shows = rig.Networks.Mediation.Log.Count("show interstitial " + rig.Ads.InterstitialAdUnitId);
         rig.Request();
-        Assert.Equal(passed + 1, rig.Funnel.Count(e => e == "af_inters_passed_capping_time"));
+        Assert.Equal(shows + 1, rig.Networks.Mediation.Log.Count("show interstitial " + rig.Ads.InterstitialAdUnitId));
         Assert.Single(rig.Game.LogLines(LogLevel.Info), l => l == "miss time");
     }
 
