@@ -98,7 +98,7 @@ public class NativeAds : Behaviour
         wide.Rect.Stretch();
         wide.Color = Rgba.Clear;
         var vertical = UiFactory.Panel("VerticalMask", root);
-        vertical.Place(new Vector2(0.5f, 0f), new Vector2(540f, 720f), new Vector2(0f, 110f));
+        vertical.Place(new Vector2(0.5f, 0f), new Vector2(480f, 640f), new Vector2(0f, 110f));
         var tall = Theme.Picture("VerticalBigImage", vertical.SceneObject, null, Vector2.Zero);
         tall.Rect.Stretch();
         tall.Color = Rgba.Clear;

@@ -55,7 +55,7 @@ public class NativeFullScreenItem : Behaviour
         var root = UiFactory.Panel(nameof(NativeFullScreenItem), parent).SceneObject;
         var backdrop = Theme.PopupBackdrop(root);
         backdrop.Color = Theme.Backdrop.WithAlpha(0.94f);
-        NativeAds.Build(root, new Vector2(960f, 1420f)).GetComponent<UiRect>()!.AnchoredPosition = new Vector2(0f, 40f);
+        NativeAds.Build(root, new Vector2(960f, 1220f)).GetComponent<UiRect>()!.AnchoredPosition = new Vector2(0f, -20f);
 
         var close = UiFactory.Button("CloseButton", root, "X", Theme.Ink.WithAlpha(0.85f), new Vector2(110f, 110f), 56f);
         close.GetComponent<UiRect>()!.Place(new Vector2(1f, 0f), new Vector2(110f, 110f), new Vector2(-30f, 40f));
