@@ -6,10 +6,16 @@ export DEBIAN_FRONTEND=noninteractive
 command -v xdotool >/dev/null || { apt-get update -qq; apt-get install -y -qq --no-install-recommends xdotool >/dev/null; }
 repo=$(pwd)
 work=$(mktemp -d)
+quiet_data() {  # a fresh data folder whose remote settings keep full-screen adverts out of the way of fixed clicks
+  local d; d=$(mktemp -d)
+  python3 -c 'import json, sys; v = json.load(open(sys.argv[1])); v.update(inter_ad_on_off=False, native_ad_on_off=False); [json.dump(v, open(sys.argv[2] + "/" + n, "w")) for n in ("remote-config.json", "remote-config-active.json")]' \
+    "$repo/assets/remote-config.json" "$d"
+  echo "$d"
+}
 game() {  # game SCRIPT [options...]: plays a script from .ci/scripts in the work folder
   local script=$1; shift
   (cd "$work" && xvfb-run -a -s "-screen 0 1280x1024x24" \
-    dotnet run --project "$repo/src/Desktop" --no-build -c Debug -- --script "$repo/.ci/scripts/$script" --data-dir "$(mktemp -d)" "$@")
+    dotnet run --project "$repo/src/Desktop" --no-build -c Debug -- --script "$repo/.ci/scripts/$script" --data-dir "$(quiet_data)" "$@")
 }
 shown() {  # shown DUMP PATH: whether the object is active with some opacity
   python3 - "$1" "$2" <<'PY'
@@ -44,7 +50,7 @@ waitfor() { for _ in $(seq 300); do [ -s "$1" ] && return 0; sleep 0.1; done; ec
 waitfor "$work/display"
 export DISPLAY=":$(cat "$work/display")"
 (cd "$work" && exec dotnet run --project "$repo/src/Desktop" --no-build -c Debug -- \
-  --script "$repo/.ci/scripts/realinput.script" --data-dir "$(mktemp -d)") &
+  --script "$repo/.ci/scripts/realinput.script" --data-dir "$(quiet_data)") &
 player=$!
 waitfor "$work/ri-intro.json"
 window=$(xdotool search --name '^Velloran$' | head -1)

@@ -69,7 +69,7 @@ internal sealed class DesktopHost
                     engine.Frame(Raylib.GetFrameTime());
                 }
 
-                audio.Update(paused);
+                audio.Update(paused || engine.Hold.IsHeld);
 
                 Raylib.BeginDrawing();
                 _renderer.Render(engine.DrawList);

@@ -1,4 +1,5 @@
 using Velloran.Platform;
+using Velloran.Platform.Ads;
 using Velloran.Platform.Hosting;
 using Velloran.Platform.Services;
 
@@ -37,6 +38,7 @@ internal static class GameBoot
             IsDebugBuild = options.Debug,
         });
         DesktopServices.Install(engine, options.FromNotification);
+        engine.Adverts = AdNetworks.ForDesktop(engine, engine.Services.Config);
         return engine;
     }
 

@@ -37,6 +37,10 @@ public class ButtonPressTests
         for (var page = 2; page <= IntroPopup.PageCount; page++)
         {
             s.Click(GameScenario.IntroNext(page));
+            if (page == IntroPopup.PageCount - 1)
+            {
+                s.CloseNativePage();
+            }
         }
 
         Press(s, NearCorner(s.Game.Rect(RankingButton), corner, 6f), held);

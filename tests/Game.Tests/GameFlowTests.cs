@@ -58,6 +58,10 @@ public class GameFlowTests
 
             s.Click(GameScenario.IntroNext(page));
             Assert.Equal(nativeRequestsAfter[page - 1], NativeFullScreen.Instance.RequestCount);
+            if (page == 3)
+            {
+                s.CloseNativePage();
+            }
         }
 
         Assert.False(s.IsShowing<IntroPopup>(GameScenario.Intro));

@@ -217,6 +217,12 @@ public class QuizScreenTests
         for (var page = 1; page <= IntroPopup.PageCount; page++)
         {
             game.Click(GameScenario.IntroNext(page));
+            if (page == 3)
+            {
+                game.Advance(3f, ClockKind.Unscaled);
+                game.Frames(1);
+                game.Click(GameScenario.NativePageClose);
+            }
         }
 
         game.Click(GameScenario.ModeButton(Sound));

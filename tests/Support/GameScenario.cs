@@ -52,10 +52,25 @@ public sealed class GameScenario : IDisposable
     /// <summary>Starts the game; nothing has run yet (the loading scene comes with the first frame).</summary>
     public static GameScenario Start(string? dataFolder = null, Action<ScriptedServices>? services = null) => new(dataFolder, services);
 
-    /// <summary>Boots the game and runs until the intro shows its first page.</summary>
-    public static GameScenario Boot(string? dataFolder = null, Action<ScriptedServices>? services = null)
+    /// <summary>
+    /// Boots the game and runs until the intro shows its first page. Unless <paramref name="adverts"/>,
+    /// the advertising runs with its debug switch on (interstitials and rewards done at once), so
+    /// quiz and flow scenarios are not interrupted by adverts.
+    /// </summary>
+    public static GameScenario Boot(string? dataFolder = null, Action<ScriptedServices>? services = null, bool adverts = false)
     {
         var scenario = Start(dataFolder, services);
+        if (!adverts && !scenario.Game.Host.RunUntil(() => AdsManager.instance is not null, 10f))
+        {
+            scenario.Dispose();
+            throw new InvalidOperationException("The advertising controller never came up.");
+        }
+
+        if (!adverts)
+        {
+            AdsManager.instance!.isDebug = true;
+        }
+
         if (!scenario.Game.Host.RunUntil(() => scenario.IsShowing<IntroPopup>(Intro), 10f))
         {
             scenario.Dispose();
@@ -66,9 +81,9 @@ public sealed class GameScenario : IDisposable
     }
 
     /// <summary>Boots and passes the intro, ending on the home screen.</summary>
-    public static GameScenario BootToHome(string? dataFolder = null, Action<ScriptedServices>? services = null)
+    public static GameScenario BootToHome(string? dataFolder = null, Action<ScriptedServices>? services = null, bool adverts = false)
     {
-        var scenario = Boot(dataFolder, services);
+        var scenario = Boot(dataFolder, services, adverts);
         scenario.PassIntro();
         return scenario;
     }
@@ -83,13 +98,28 @@ public sealed class GameScenario : IDisposable
     public static string DifficultyButton(int difficulty) =>
         Difficulty + "/Panel/" + (difficulty switch { 0 => "Easy", 1 => "Medium", _ => "Hard" }) + "Button";
 
-    /// <summary>Taps Next on each of the four intro pages.</summary>
+    /// <summary>The full-screen native page's close button (shown 3 s after the page opens).</summary>
+    public const string NativePageClose = "Canvas/AlwaysOnTop/NativeFullScreenItem/CloseButton";
+
+    /// <summary>Taps Next on each of the four intro pages, closing the native page the fourth brings once its button shows.</summary>
     public void PassIntro()
     {
         for (var page = 1; page <= IntroPopup.PageCount; page++)
         {
             Click(IntroNext(page));
+            if (page == IntroPopup.PageCount - 1)
+            {
+                CloseNativePage();
+            }
         }
+    }
+
+    /// <summary>Waits for the native page's close button (3 s that ignore the time scale) and taps it.</summary>
+    public void CloseNativePage()
+    {
+        Advance(3f, ClockKind.Unscaled);
+        Frames(1);
+        Click(NativePageClose);
     }
 
     /// <summary>Taps a quiz mode on the home screen and, when given, a difficulty.</summary>

@@ -102,7 +102,11 @@ public sealed class GameTestHost : IDisposable
         || line.StartsWith("log ", StringComparison.Ordinal)
         || line.StartsWith("===date: ", StringComparison.Ordinal)
         || line.StartsWith("======= COUNT INTER ", StringComparison.Ordinal)
-        || line.StartsWith("------------------------App open ad is loading...", StringComparison.Ordinal);
+        || line.StartsWith("------------------------App open ad is loading...", StringComparison.Ordinal)
+        || line is "-======App open ad is loaded." or "=====show aoa" or "mrecTrue" or "mrecFalse"
+        || line.StartsWith("======Failed to load the ad.", StringComparison.Ordinal)
+        || line.StartsWith("===== HEIGHT ", StringComparison.Ordinal)
+        || line.StartsWith("==== ", StringComparison.Ordinal);
 
     public void Dispose() => Host.Dispose();
 }

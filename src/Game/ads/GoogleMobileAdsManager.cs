@@ -1,25 +1,75 @@
 using Velloran.Platform;
 
-/// <summary>Start-up of the app-open and native advertising SDK. For now its start only logs.</summary>
-public class GoogleMobileAdsManager : PersistentManager<GoogleMobileAdsManager>
+/// <summary>Start-up of the app-open and native advertising network; its first app-open load follows at once.</summary>
+public class GoogleMobileAdsManager : Behaviour
 {
+    public const string AppID = "";
+
     public const string LoadAdMobText = "GoogleMobileAdsManager.LoadAdMob: app-open and native advertising SDK start requested.";
+
+    public static GoogleMobileAdsManager? instance;
+
+    /// <summary>Debug switch: the network is not started.</summary>
+    public bool isDebug;
+
+    public bool doneAdsInterval = true;
+
+    /// <summary>This network's banner unit; nothing uses it.</summary>
+    public string BannerAdUnitId = string.Empty;
 
     static GoogleMobileAdsManager()
     {
-        Statics.OnReset(static () => (AppPauseOnFullScreenAds, RaiseAdEventsOnMainThread) = (false, false));
+        Statics.OnReset(static () => instance = null);
     }
 
-    /// <summary>SDK option: pause the app while a full-screen advert shows (it only matters on iOS).</summary>
-    public static bool AppPauseOnFullScreenAds { get; private set; }
+    /// <summary>Network option: pause the app while a full-screen advert shows (it only matters on some phones).</summary>
+    public static bool AppPauseOnFullScreenAds => Engine.Current.Adverts.MobileAds.PauseAppWhileFullScreen;
 
-    /// <summary>SDK option: raise advert events on the engine's main thread.</summary>
-    public static bool RaiseAdEventsOnMainThread { get; private set; }
+    /// <summary>Network option: raise advert events on the engine's main thread.</summary>
+    public static bool RaiseAdEventsOnMainThread => Engine.Current.Adverts.MobileAds.RaiseAdEventsOnMainThread;
 
-    public static void SetAppPauseOnFullScreenAds(bool pause) => AppPauseOnFullScreenAds = pause;
+    public static void SetAppPauseOnFullScreenAds(bool pause) => Engine.Current.Adverts.MobileAds.PauseAppWhileFullScreen = pause;
 
-    public static void SetRaiseAdEventsOnMainThread(bool raise) => RaiseAdEventsOnMainThread = raise;
+    public static void SetRaiseAdEventsOnMainThread(bool raise) => Engine.Current.Adverts.MobileAds.RaiseAdEventsOnMainThread = raise;
 
-    /// <summary>Starts the SDK and the first app-open load.</summary>
-    public void LoadAdMob() => Log.Info(LoadAdMobText);
+    protected override void OnCreate()
+    {
+        if (instance.Exists() && instance != this)
+        {
+            SceneObject.Destroy();
+            return;
+        }
+
+        instance = this;
+        Engine.Scenes.KeepAcrossLoads(SceneObject);
+        BannerAdUnitId = Engine.Adverts.Settings.Text("mobile_banner_unit", "velloran-banner-placeholder/0000000001");
+        SetRaiseAdEventsOnMainThread(true);
+    }
+
+    /// <summary>Starts the network and, without waiting for it, the first app-open load.</summary>
+    public void LoadAdMob()
+    {
+        Log.Info(LoadAdMobText);
+        if (isDebug)
+        {
+            return;
+        }
+
+        Engine.Adverts.MobileAds.Initialize(static status => _ = status.Count);
+        InitialAds();
+    }
+
+    public void InitialAds() => AppOpenAdManager.instance?.LoadAd();
+
+    public void SetAdsInterval()
+    {
+        doneAdsInterval = false;
+        StartRoutine(WaitEndAdsInterval());
+    }
+
+    private System.Collections.IEnumerator WaitEndAdsInterval()
+    {
+        yield return Wait.RealSeconds(AdRemote.InterCappingTime);
+        doneAdsInterval = true;
+    }
 }

@@ -1,11 +1,49 @@
-/// <summary>
-/// Full-screen native advert pages. Native adverts are switched off until an advert network
-/// is wired in, and with them off a request shows nothing and runs no action.
-/// </summary>
+using Velloran.Platform;
+
+/// <summary>Opens full-screen native pages, one at a time, each replacing the one before.</summary>
 public class NativeFullScreen : MonoSingleton<NativeFullScreen>
 {
+    public SceneObject? _tfHolder;
+    public Prefab<NativeFullScreenItem>? _nativeFullScreenItem;
+    public NativeFullScreenItem? _nativeFullScreenItemCache;
+    public Action _actionCallback = static () => { };
+
     /// <summary>How many pages were asked for in this run.</summary>
     public int RequestCount { get; private set; }
 
-    public void ShowAds(Action action) => RequestCount++;
+    public override void Initiate()
+    {
+        base.Initiate();
+        _nativeFullScreenItem ??= NativeFullScreenItem.Template();
+    }
+
+    /// <summary>Opens a page whose close runs <paramref name="action"/>; with native adverts off nothing opens and nothing runs.</summary>
+    public void ShowAds(Action action)
+    {
+        RequestCount++;
+        if (!AdRemote.NativeOn || _nativeFullScreenItem is null)
+        {
+            return;
+        }
+
+        if (_nativeFullScreenItemCache.Exists())
+        {
+            // A page replaced while still open is closed first, so its action is not lost.
+            if (!_nativeFullScreenItemCache.IsClosed)
+            {
+                _nativeFullScreenItemCache.OnCloseClick();
+            }
+
+            _nativeFullScreenItemCache.SceneObject.Destroy();
+        }
+
+        var page = _nativeFullScreenItem.Instantiate(_tfHolder);
+        page.SceneObject.SetAsLastSibling();
+        page.CloseAction += action;
+        _nativeFullScreenItemCache = page;
+    }
+
+    public void ResgiterCloseAction(Action action) => _actionCallback = action;
+
+    public void ClearAction() => _actionCallback = static () => { };
 }

@@ -100,6 +100,13 @@ public sealed class Clock
         FrameCount++;
     }
 
+    /// <summary>A frame while the game is held: no time passes on the game and unscaled clocks.</summary>
+    internal void BeginHeldFrame()
+    {
+        UnscaledDeltaTime = 0f;
+        FrameDeltaTime = 0f;
+    }
+
     internal void AdvanceFixed()
     {
         FixedAccumulator -= FixedDeltaTime;

@@ -1,3 +1,4 @@
+using Velloran.Platform.Ads;
 using Velloran.Platform.Audio;
 using Velloran.Platform.Drawing;
 using Velloran.Platform.Input;
@@ -18,6 +19,7 @@ public sealed class Engine
 
     private readonly List<Behaviour> _behaviours = new();
     private readonly List<Behaviour> _frameBuffer = new();
+    private readonly List<Behaviour> _pauseBuffer = new();
     private readonly List<IEngineSystem> _systems = new();
     private readonly MainLoopSynchronizationContext _syncContext;
     private readonly int _maxFixedSteps;
@@ -52,6 +54,8 @@ public sealed class Engine
         Gallery = new FileGallery(AppFolders.ResolveAlbumFolder(options.AlbumFolder), Dispatcher);
         Phone = new PhoneBridge(Log);
         Services = new ScriptedServices(this).Services;
+        Hold = new GameHold(this);
+        Adverts = new ScriptedAdNetworks(this).Networks;
     }
 
     /// <summary>The running engine.</summary>
@@ -107,12 +111,25 @@ public sealed class Engine
     /// <summary>Back end, remote settings, consent, analytics, review and notifications; benign scripted stand-ins unless a host swaps them.</summary>
     public PlatformServices Services { get; set; }
 
+    /// <summary>Advert mediation, app-open and native adverts, attribution; scripted stand-ins unless a host swaps them.</summary>
+    public AdNetworks Adverts { get; set; }
+
     /// <summary>Frames per second the host aims for; -1 lets the host choose.</summary>
     public int TargetFrameRate { get; set; } = -1;
 
     public bool VSync { get; set; } = true;
 
+    /// <summary>The game is paused: in the background, or held by something on top of it.</summary>
     public bool IsPaused { get; private set; }
+
+    /// <summary>The application is in the background (the host's pause).</summary>
+    public bool IsInBackground { get; private set; }
+
+    /// <summary>Stops the game while a full-screen advert or the like has the screen.</summary>
+    public GameHold Hold { get; }
+
+    /// <summary>Raised when the host sends the application to the background (true) or back (false).</summary>
+    public event Action<bool>? BackgroundChanged;
 
     public bool HasQuit { get; private set; }
 
@@ -176,28 +193,50 @@ public sealed class Engine
     /// <summary>The application goes to the background (true) or returns (false).</summary>
     public void Pause(bool paused)
     {
+        if (HasQuit || IsInBackground == paused)
+        {
+            return;
+        }
+
+        IsInBackground = paused;
+        RefreshPause();
+        NotifyPause(paused, heldOnes: true);
+        BackgroundChanged?.Invoke(paused);
+    }
+
+    /// <summary>
+    /// Sends the pause calls when being in the background or held changes the game's pause;
+    /// behaviours that run while held hear only the background.
+    /// </summary>
+    internal void RefreshPause()
+    {
+        var paused = IsInBackground || Hold.IsHeld;
         if (HasQuit || IsPaused == paused)
         {
             return;
         }
 
         IsPaused = paused;
-        WithContext(() =>
-        {
-            foreach (var behaviour in Snapshot())
-            {
-                if (behaviour.Created && behaviour.IsActiveAndEnabled)
-                {
-                    behaviour.RunPause(paused);
-                }
-            }
-        });
-
+        NotifyPause(paused, heldOnes: false);
         if (paused)
         {
             Settings.Save();
         }
     }
+
+    private void NotifyPause(bool paused, bool heldOnes) => WithContext(() =>
+    {
+        // Its own list: a hold can begin in the middle of a frame's update pass.
+        _pauseBuffer.Clear();
+        _pauseBuffer.AddRange(_behaviours);
+        foreach (var behaviour in _pauseBuffer)
+        {
+            if (behaviour.Created && behaviour.IsActiveAndEnabled && behaviour is IRunsWhileHeld == heldOnes)
+            {
+                behaviour.RunPause(paused);
+            }
+        }
+    });
 
     /// <summary>The application quits: quit steps, then every object is destroyed and the settings saved.</summary>
     public void Quit()
@@ -254,6 +293,12 @@ public sealed class Engine
 
     private void RunFrame(float unscaledDelta)
     {
+        if (Hold.IsHeld)
+        {
+            RunHeldFrame();
+            return;
+        }
+
         Clock.BeginFrame(unscaledDelta);
         Scenes.ProcessLoads();
 
@@ -295,6 +340,46 @@ public sealed class Engine
         Scenes.ProcessDestroys();
         _behaviours.RemoveAll(static b => b.IsDestroyed);
 
+        BuildDrawList();
+    }
+
+    /// <summary>A frame while the game is held: input, the behaviours that run while held, destruction and drawing.</summary>
+    private void RunHeldFrame()
+    {
+        Clock.BeginHeldFrame();
+        foreach (var system in _systems)
+        {
+            system.OnInput();
+        }
+
+        for (var i = 0; i < _behaviours.Count; i++)
+        {
+            var behaviour = _behaviours[i];
+            if (behaviour is IRunsWhileHeld && !behaviour.Started && behaviour.Created && behaviour.IsActiveAndEnabled)
+            {
+                behaviour.RunStart();
+            }
+        }
+
+        var behaviours = Snapshot();
+        foreach (var behaviour in behaviours)
+        {
+            if (behaviour is IRunsWhileHeld && behaviour.Started && behaviour.IsActiveAndEnabled)
+            {
+                behaviour.RunUpdate();
+            }
+        }
+
+        foreach (var behaviour in behaviours)
+        {
+            if (behaviour is IRunsWhileHeld && behaviour.Started && behaviour.IsActiveAndEnabled)
+            {
+                behaviour.RunLateUpdate();
+            }
+        }
+
+        Scenes.ProcessDestroys();
+        _behaviours.RemoveAll(static b => b.IsDestroyed);
         BuildDrawList();
     }
 

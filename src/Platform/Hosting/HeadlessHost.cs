@@ -1,3 +1,4 @@
+using Velloran.Platform.Ads;
 using Velloran.Platform.Services;
 
 namespace Velloran.Platform.Hosting;
@@ -38,6 +39,8 @@ public sealed class HeadlessHost : IDisposable
         Engine.Phone = Phone;
         Services = new ScriptedServices(Engine);
         Engine.Services = Services.Services;
+        Adverts = new ScriptedAdNetworks(Engine);
+        Engine.Adverts = Adverts.Networks;
     }
 
     public const string AlbumFolderName = "Pictures";
@@ -53,6 +56,9 @@ public sealed class HeadlessHost : IDisposable
 
     /// <summary>The scripted outside services (back end, remote settings, consent, analytics, review, notifications).</summary>
     public ScriptedServices Services { get; }
+
+    /// <summary>The scripted advert networks (mediation, app-open and native, attribution).</summary>
+    public ScriptedAdNetworks Adverts { get; }
 
     public Engine Engine { get; }
 

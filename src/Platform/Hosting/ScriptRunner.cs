@@ -7,7 +7,7 @@ namespace Velloran.Platform.Hosting;
 
 /// <summary>
 /// Plays a plain-text list of steps against a running game, one step after another across frames:
-/// <c>wait SECONDS</c>, <c>frames N</c>, <c>click PATH</c>, <c>key back</c>, <c>shot FILE.png</c>,
+/// <c>wait SECONDS</c>, <c>frames N</c>, <c>await PATH SECONDS</c>, <c>click PATH</c>, <c>key back</c>, <c>shot FILE.png</c>,
 /// <c>dump FILE.json</c>, <c>quit</c>. Blank lines and lines starting with # are skipped.
 /// </summary>
 public sealed class ScriptRunner
@@ -30,6 +30,8 @@ public sealed class ScriptRunner
     private int _framesLeft;
     private int _shotLine;
     private double _waitUntil = double.NaN;
+    private Step? _awaiting;
+    private double _awaitUntil;
 
     private ScriptRunner(List<Step> steps, string baseFolder)
     {
@@ -148,6 +150,22 @@ public sealed class ScriptRunner
                 _waitUntil = double.NaN;
             }
 
+            if (_awaiting is { } awaited)
+            {
+                if (!TakesClick(engine, awaited.Argument, out var why))
+                {
+                    if (engine.Clock.RealTimePrecise >= _awaitUntil)
+                    {
+                        _awaiting = null;
+                        Fail($"line {awaited.Line} ({awaited.Verb} {awaited.Argument}): {why} after {awaited.Number} s");
+                    }
+
+                    return;
+                }
+
+                _awaiting = null;
+            }
+
             if (_next >= _steps.Count)
             {
                 IsDone = true;
@@ -180,6 +198,10 @@ public sealed class ScriptRunner
                 return false;
             case "frames":
                 _framesLeft = (int)step.Number;
+                return false;
+            case "await":
+                _awaiting = step;
+                _awaitUntil = engine.Clock.RealTimePrecise + step.Number;
                 return false;
             case "click":
                 Click(engine, step.Argument);
@@ -214,26 +236,28 @@ public sealed class ScriptRunner
 
     private static void Click(Engine engine, string path)
     {
-        var target = engine.Scenes.Find(path) ?? throw new ScriptFailure("no object at that path");
-        if (UiInspector.EffectiveAlpha(target) <= 0f)
+        if (!TakesClick(engine, path, out var why))
         {
-            throw new ScriptFailure("the object is hidden");
+            throw new ScriptFailure(why);
         }
 
-        if (!UiInspector.GroupsAllowInput(target) || !UiInspector.IsHitAtCentre(engine, target))
-        {
-            throw new ScriptFailure("the object does not take the click (covered, disabled or not a control)");
-        }
-
-        if (target.GetComponent<Selectable>() is { } control && !control.IsInteractable())
-        {
-            throw new ScriptFailure("the control is not interactable");
-        }
-
+        var target = engine.Scenes.Find(path)!;
         var centre = UiInspector.WorldRect(engine, target).Center;
         engine.Input.Post(new InputEvent(InputKind.PointerMove, centre));
         engine.Input.Post(new InputEvent(InputKind.PointerDown, centre));
         engine.Input.Post(new InputEvent(InputKind.PointerUp, centre));
+    }
+
+    /// <summary>Whether a click on the object at <paramref name="path"/> would reach it; otherwise why not.</summary>
+    private static bool TakesClick(Engine engine, string path, out string why)
+    {
+        var target = engine.Scenes.Find(path);
+        why = target is null ? "no object at that path"
+            : UiInspector.EffectiveAlpha(target) <= 0f ? "the object is hidden"
+            : !UiInspector.GroupsAllowInput(target) || !UiInspector.IsHitAtCentre(engine, target) ? "the object does not take the click (covered, disabled or not a control)"
+            : target.GetComponent<Selectable>() is { } control && !control.IsInteractable() ? "the control is not interactable"
+            : string.Empty;
+        return why.Length == 0;
     }
 
     /// <summary>Writes the UI tree: path, active flag, effective alpha, input, label text.</summary>
@@ -297,6 +321,14 @@ public sealed class ScriptRunner
                 }
 
                 return new Step(verb, argument, number, line);
+            case "await":
+                var split = argument.LastIndexOf(' ');
+                if (split <= 0 || !double.TryParse(argument[(split + 1)..], NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || !double.IsFinite(seconds) || seconds < 0 || seconds > MaxWaitSeconds)
+                {
+                    throw new FormatException($"Script line {line}: 'await' needs a path and a number of seconds from 0 to {MaxWaitSeconds:0}, not '{Shorten(argument)}'.");
+                }
+
+                return new Step(verb, argument[..split].Trim(), seconds, line);
             case "key":
                 if (!argument.Equals("back", StringComparison.OrdinalIgnoreCase))
                 {
@@ -316,7 +348,7 @@ public sealed class ScriptRunner
             case "quit":
                 return new Step(verb, argument, 0, line);
             default:
-                throw new FormatException($"Script line {line}: unknown step '{Shorten(verb)}'. Steps: wait, frames, click, key, shot, dump, quit.");
+                throw new FormatException($"Script line {line}: unknown step '{Shorten(verb)}'. Steps: wait, frames, await, click, key, shot, dump, quit.");
         }
     }
 

@@ -105,6 +105,7 @@ public static partial class GameSetup
         SceneObject.Create("AdsManager").AddComponent<AdsManager>();
         SceneObject.Create("AppOpenAdManager").AddComponent<AppOpenAdManager>();
         AddBackendServices(scene.Engine);
+        AddAdvertising(scene);
         SceneObject.Create("LitmitFps").AddComponent<LitmitFps>();
 
         var loading = SceneObject.Create("LoadingController").AddComponent<LoadingController>();
@@ -137,6 +138,7 @@ public static partial class GameSetup
         AddQuizParts(context);
         AddFlowParts(context);
         AddServiceParts(context);
+        AddAdParts(context);
     }
 
     /// <summary>The quiz controllers, one object each under "Managers".</summary>

@@ -134,7 +134,9 @@ public class ResultScreen : ScreenBase
         home.GetComponent<UiRect>()!.AtTop(1730f);
 
         var native = Theme.NativeSlot("NativeAd", root, new Vector2(960f, 120f));
-        native.GetComponent<UiRect>()!.AtBottom(60f);
+        // Above the title: the bottom of the screen is the banner's.
+        native.GetComponent<UiRect>()!.AtTop(78f);
+        ItemNativeAds.BuildStrip(native, new Vector2(960f, 120f));
 
         var confetti = SceneObject.CreateWith<UiConfetti>("Confetti", root);
         confetti.Rect.Stretch();

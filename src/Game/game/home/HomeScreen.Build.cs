@@ -43,6 +43,7 @@ public partial class HomeScreen
         var modeButtons = Modes.Select(mode => ModeCard(quizContent.SceneObject, mode)).ToArray();
         var ranking = Theme.IconTextButton("RankingButton", quizContent.SceneObject, "Ranking", "ranking", Theme.Orange, new Vector2(940f, 180f), fontSize: 72f);
         var native = Theme.NativeSlot("NativeAd", quizContent.SceneObject, new Vector2(940f, 200f));
+        ItemNativeAds.BuildStrip(native, new Vector2(940f, 200f));
 
         var wikiScroll = UiFactory.ScrollView("WikiPanel", root);
         wikiScroll.GetComponent<UiRect>()!.Stretch(0f, PanelTop, 0f, 0f);

@@ -1,13 +1,15 @@
 using System.Numerics;
 using Velloran.Platform;
+using Velloran.Platform.Ads;
 using Velloran.Platform.Drawing;
+using Velloran.Platform.Text;
 using Velloran.Platform.UI;
 
 namespace Velloran;
 
 /// <summary>
-/// A native-advert row of the wiki list. Until an advert network fills it, it shows its
-/// "Sponsored" frame with the loading placeholder.
+/// A native-advert row: a tile of the wiki list or a strip in an advert slot. It shows its
+/// "Sponsored" frame with the loading placeholder until its loader fills it.
 /// </summary>
 public class ItemNativeAds : Behaviour
 {
@@ -34,9 +36,105 @@ public class ItemNativeAds : Behaviour
         }
     }
 
+    public void CheckActive()
+    {
+        if (hasAd)
+        {
+            SceneObject.SetActive(true);
+            load?.SetActive(false);
+        }
+    }
+
+    /// <summary>The advert's texts and pictures into the row, registered with the advert.</summary>
+    public void Fill(INativeAd ad)
+    {
+        NativeAds.Set(bigIcon, ad.Icon);
+        NativeAds.Set(smallIconChoice, ad.AdChoicesLogo);
+        if (headline is not null)
+        {
+            headline.Text = ad.Headline;
+        }
+
+        if (advertiser is not null)
+        {
+            advertiser.Text = ad.Advertiser;
+        }
+
+        if (cta is not null)
+        {
+            SetButtonText(cta, ad.CallToAction);
+            cta.SceneObject.SetActive(true);
+        }
+
+        Register(bigIcon, ad.RegisterIconView);
+        Register(smallIconChoice, ad.RegisterAdChoicesView);
+        Register(headline, ad.RegisterHeadlineView);
+        Register(cta, ad.RegisterCallToActionView);
+        Register(advertiser, ad.RegisterAdvertiserView);
+    }
+
+    internal static void SetButtonText(Button button, string text)
+    {
+        if (button.SceneObject.Find("Label")?.GetComponent<Label>() is { } label)
+        {
+            label.Text = text;
+        }
+    }
+
     /// <summary>The row's template, registered on first use.</summary>
     public static Prefab<ItemNativeAds> Template() =>
         new(Resources.Load(ResourcePath) ?? Resources.Register(ResourcePath, Build));
+
+    /// <summary>A horizontal strip for an advert slot: icon, headline, advertiser and call to action, with its loader.</summary>
+    public static ItemNativeAds BuildStrip(SceneObject slot, Vector2 size)
+    {
+        var card = UiFactory.Image("NativeStrip", slot, Theme.Card, size, Math.Min(36f, size.Y / 2f));
+        card.WithShadow(Theme.Shadow, 18f, 8f);
+        var h = size.Y;
+        var icon = Theme.Picture("BigIcon", card.SceneObject, null, new Vector2(h - 24f));
+        icon.Rect.Place(new Vector2(0f, 0.5f), new Vector2(h - 24f), new Vector2(14f, 0f));
+        icon.Color = Rgba.Clear;
+        var choice = Theme.Picture("AdChoices", card.SceneObject, null, new Vector2(36f));
+        choice.Rect.Place(new Vector2(1f, 0f), new Vector2(36f), new Vector2(-8f, 6f));
+        choice.Color = Rgba.Clear;
+        var textWidth = size.X - h - 300f;
+        var title = Theme.Text("Headline", card.SceneObject, string.Empty, Math.Min(40f, h * 0.34f), new Vector2(textWidth, h * 0.45f), color: Theme.Ink);
+        title.Rect.Place(new Vector2(0f, 0f), new Vector2(textWidth, h * 0.45f), new Vector2(h + 6f, h * 0.08f));
+        title.Alignment = HorizontalAlign.Left;
+        title.BestFit = true;
+        var by = Theme.Caption("Advertiser", card.SceneObject, string.Empty, Math.Min(30f, h * 0.26f), new Vector2(textWidth, h * 0.36f));
+        by.Rect.Place(new Vector2(0f, 1f), new Vector2(textWidth, h * 0.36f), new Vector2(h + 6f, -h * 0.08f));
+        by.Alignment = HorizontalAlign.Left;
+        var action = UiFactory.Button("CallToAction", card.SceneObject, string.Empty, Theme.Green, new Vector2(250f, h * 0.62f), 34f);
+        action.GetComponent<UiRect>()!.Place(new Vector2(1f, 0.5f), new Vector2(250f, h * 0.62f), new Vector2(-30f, 0f));
+        action.SceneObject.SetActive(false);
+        var tag = UiFactory.Image("AdTag", card.SceneObject, Theme.Gold, new Vector2(58f, 36f), 10f);
+        tag.RaycastTarget = false;
+        tag.Rect.Place(new Vector2(0f, 0f), new Vector2(58f, 36f), new Vector2(6f, 6f));
+        Theme.Text("Label", tag.SceneObject, "Ad", 26f, new Vector2(54f, 34f), color: Theme.Ink);
+
+        var placeholder = UiFactory.Image("Load", card.SceneObject, Theme.Grey.WithAlpha(0.3f), size - new Vector2(24f), Math.Min(30f, size.Y / 2f));
+        placeholder.RaycastTarget = false;
+        Theme.Text("Label", placeholder.SceneObject, "Sponsored", Math.Min(40f, h * 0.35f), new Vector2(400f, h * 0.5f), color: Theme.InkSoft, bold: false);
+
+        var row = card.SceneObject.AddComponent<ItemNativeAds>();
+        row.bigIcon = icon;
+        row.smallIconChoice = choice;
+        row.headline = title;
+        row.advertiser = by;
+        row.cta = action;
+        row.load = placeholder.SceneObject;
+        card.SceneObject.AddComponent<NativeAdsLoadOnce>().itemNativeAds = row;
+        return row;
+    }
+
+    private static void Register(Component? view, Action<SceneObject> register)
+    {
+        if (view is not null)
+        {
+            register(view.SceneObject);
+        }
+    }
 
     private static SceneObject Build(SceneObject? parent)
     {
@@ -47,17 +145,19 @@ public class ItemNativeAds : Behaviour
         var tagText = Theme.Text("Label", tag.SceneObject, "Sponsored", 32f, new Vector2(200f, 48f), color: Rgba.White);
         tagText.BestFit = true;
 
-        var icon = Theme.Picture("BigIcon", card.SceneObject, null, new Vector2(180f));
+        var icon = Theme.Picture("BigIcon", card.SceneObject, null, new Vector2(150f));
         icon.Color = Rgba.Clear;
-        icon.Rect.AtTop(180f);
+        icon.Rect.AtTop(160f);
         var choice = Theme.Picture("AdChoices", card.SceneObject, null, new Vector2(40f));
         choice.Color = Rgba.Clear;
         choice.Rect.AtTop(40f, 110f);
-        var title = Theme.Text("Headline", card.SceneObject, string.Empty, 34f, new Vector2(270f, 44f));
-        title.Rect.AtTop(290f);
-        var by = Theme.Caption("Advertiser", card.SceneObject, string.Empty, 28f, new Vector2(270f, 36f));
-        by.Rect.AtTop(330f);
-        var action = UiFactory.Button("CallToAction", card.SceneObject, string.Empty, Theme.Blue, new Vector2(1f), 28f);
+        var title = Theme.Text("Headline", card.SceneObject, string.Empty, 30f, new Vector2(270f, 40f));
+        title.Rect.AtTop(258f);
+        title.BestFit = true;
+        var by = Theme.Caption("Advertiser", card.SceneObject, string.Empty, 24f, new Vector2(270f, 30f));
+        by.Rect.AtTop(290f);
+        var action = UiFactory.Button("CallToAction", card.SceneObject, string.Empty, Theme.Green, new Vector2(220f, 52f), 28f);
+        action.GetComponent<UiRect>()!.AtTop(336f);
         action.SceneObject.SetActive(false);
 
         var placeholder = UiFactory.Image("Load", card.SceneObject, Theme.Grey.WithAlpha(0.35f), new Vector2(220f, 220f), 36f);
@@ -71,6 +171,7 @@ public class ItemNativeAds : Behaviour
         row.advertiser = by;
         row.cta = action;
         row.load = placeholder.SceneObject;
+        card.SceneObject.AddComponent<NativeAdsLoadOnce>().itemNativeAds = row;
         return card.SceneObject;
     }
 }

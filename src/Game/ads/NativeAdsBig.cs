@@ -1,0 +1,137 @@
+using Velloran.Platform;
+using Velloran.Platform.Ads;
+using Velloran.Platform.UI;
+
+/// <summary>
+/// Loads one native advert for a <see cref="NativeAds"/> view and fills it with the main image,
+/// in the vertical layout when the image is 512 pixels high and the horizontal one otherwise.
+/// </summary>
+public class NativeAdsBig : Behaviour
+{
+    public const int VerticalImageHeight = 512;
+
+    public NativeAds? itemNativeAds;
+    public SceneObject? _verticalMask;
+    public SceneObject? _horizontalMask;
+    public Image? _verticalBigImage;
+    public INativeAd? adNative;
+    public bool nativeLoaded;
+    public string idNative = string.Empty;
+    public float temp = 1f;
+
+    private INativeAdLoader? _loader;
+
+    protected override void OnStart()
+    {
+        idNative = Engine.Device.IsDebugBuild ? NativeAdsLoadOnce.TestUnitId : AdUnitIds.Native;
+        RequestNativeAd();
+    }
+
+    public void RequestNativeAd()
+    {
+        Log.Info("Native big advert requested.");
+        Engine.Dispatcher.Enqueue(() =>
+        {
+            if (IsDestroyed)
+            {
+                return;
+            }
+
+            Unsubscribe();
+            _loader = Engine.Adverts.MobileAds.CreateNativeLoader(idNative);
+            _loader.NativeAdLoaded += HandleNativeAdLoaded;
+            _loader.AdFailedToLoad += HandleAdFailedToLoad;
+            _loader.Clicked += HandleNativeAdClicked;
+            _loader.Closed += HandleNativeAdClosed;
+            _loader.Load(AdRequestBuild());
+        });
+    }
+
+    public AdRequest AdRequestBuild() => new();
+
+    public void HandleNativeAdLoaded(object? sender, INativeAd ad)
+    {
+        Log.Info("Native big advert loaded.");
+        adNative = ad;
+        nativeLoaded = true;
+        temp = 0f;
+    }
+
+    public void HandleAdFailedToLoad(object? sender, LoadAdError error) => Engine.Dispatcher.Enqueue(() =>
+    {
+        Log.Info("Native big advert failed to load: " + error.Message);
+        temp++;
+        if (!IsDestroyed)
+        {
+            Invoke(nameof(RequestNativeAd), NativeAdsLoadOnce.NativeRetryDelay(temp));
+        }
+    });
+
+    public void HandleNativeAdClicked(object? sender, EventArgs args) => AppOpenAdManager.ResumeFromAds = true;
+
+    public void HandleNativeAdClosed(object? sender, EventArgs args) =>
+        Engine.Dispatcher.Enqueue(static () => AppOpenAdManager.ResumeFromAds = false);
+
+    public void OnNativeAdImpression(AdValue value) =>
+        AdRevenue.FromOwnNetwork(value, adNative?.GetResponseInfo(), idNative, "NATIVE_INTER", "NATIVE_INTER");
+
+    protected override void OnUpdate()
+    {
+        if (!nativeLoaded)
+        {
+            return;
+        }
+
+        nativeLoaded = false;
+        var view = itemNativeAds;
+        var ad = adNative;
+        if (view is null || ad is null || view.load is null || !view.load.ActiveSelf)
+        {
+            return;
+        }
+
+        try
+        {
+            view.Fill(ad);
+            if (ad.Images.Count == 0)
+            {
+                throw new InvalidOperationException("the advert has no image");
+            }
+
+            var image = ad.Images[0];
+            Log.Error("===== HEIGHT " + image.Height);
+            var vertical = image.Height == VerticalImageHeight;
+            _verticalMask?.SetActive(vertical);
+            _horizontalMask?.SetActive(!vertical);
+            var target = vertical ? _verticalBigImage : view.bigImage;
+            NativeAds.Set(target, image.Texture);
+            if (target is not null)
+            {
+                ad.RegisterImageViews([target.SceneObject]);
+            }
+
+            ad.Paid += OnNativeAdImpression;
+            view.SetShowNative(true);
+        }
+        catch (Exception ex)
+        {
+            Log.Info("Native advert could not be drawn: " + ex.Message);
+        }
+    }
+
+    protected override void OnDestroyed() => Unsubscribe();
+
+    private void Unsubscribe()
+    {
+        if (_loader is null)
+        {
+            return;
+        }
+
+        _loader.NativeAdLoaded -= HandleNativeAdLoaded;
+        _loader.AdFailedToLoad -= HandleAdFailedToLoad;
+        _loader.Clicked -= HandleNativeAdClicked;
+        _loader.Closed -= HandleNativeAdClosed;
+        _loader = null;
+    }
+}

@@ -1,0 +1,135 @@
+using Velloran;
+using Velloran.Platform;
+using Velloran.Platform.Ads;
+
+/// <summary>
+/// Loads one native advert for an <see cref="ItemNativeAds"/> row, retrying failed loads, and
+/// fills the row on the main loop once the advert has arrived (once for the row's whole life).
+/// </summary>
+public class NativeAdsLoadOnce : Behaviour
+{
+    /// <summary>The public test native unit a debug build loads.</summary>
+    public const string TestUnitId = "velloran-native-test-unit/000000000000";
+
+    public ItemNativeAds? itemNativeAds;
+    public INativeAd? adNative;
+    public bool nativeLoaded;
+    public string idNative = string.Empty;
+    public float temp = 1f;
+    public float timeOffset;
+    public bool isOpenNativeAds;
+
+    private INativeAdLoader? _loader;
+
+    protected override void OnStart()
+    {
+        idNative = Engine.Device.IsDebugBuild ? TestUnitId : AdUnitIds.Native;
+        RequestNativeAd();
+        if (!AdRemote.NativeOn)
+        {
+            SceneObject.SetActive(false);
+        }
+    }
+
+    public void RequestNativeAd() => Engine.Dispatcher.Enqueue(() =>
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+
+        if (!AdRemote.NativeOn)
+        {
+            SceneObject.SetActive(false);
+            return;
+        }
+
+        idNative = Engine.Device.IsDebugBuild ? TestUnitId : AdRemote.NativeAdId;
+        Unsubscribe();
+        _loader = Engine.Adverts.MobileAds.CreateNativeLoader(idNative);
+        _loader.NativeAdLoaded += HandleNativeAdLoaded;
+        _loader.AdFailedToLoad += HandleAdFailedToLoad;
+        _loader.Clicked += HandleNativeAdClicked;
+        _loader.Closed += HandleNativeAdClosed;
+        _loader.Load(AdRequestBuild());
+    });
+
+    public AdRequest AdRequestBuild() => new();
+
+    public System.Collections.IEnumerator ForLoopRoutine()
+    {
+        yield return Wait.Seconds(0.1f);
+        RequestNativeAd();
+    }
+
+    public void HandleNativeAdLoaded(object? sender, INativeAd ad)
+    {
+        adNative = ad;
+        nativeLoaded = true;
+        temp = 0f;
+    }
+
+    public void HandleAdFailedToLoad(object? sender, LoadAdError error) => Engine.Dispatcher.Enqueue(() =>
+    {
+        _ = error.Message;
+        temp++;
+        if (!IsDestroyed)
+        {
+            Invoke(nameof(RequestNativeAd), NativeRetryDelay(temp));
+        }
+    });
+
+    public void HandleNativeAdClicked(object? sender, EventArgs args) => AppOpenAdManager.ResumeFromAds = true;
+
+    public void HandleNativeAdClosed(object? sender, EventArgs args) =>
+        Engine.Dispatcher.Enqueue(static () => AppOpenAdManager.ResumeFromAds = false);
+
+    public void OnNativeAdImpression(AdValue value) =>
+        AdRevenue.FromOwnNetwork(value, adNative?.GetResponseInfo(), idNative, "NATIVE", "NATIVE");
+
+    /// <summary>Seconds before a retry at exponent <paramref name="exponent"/>: 2^min(3, exponent).</summary>
+    public static float NativeRetryDelay(float exponent) => MathF.Pow(2f, MathF.Min(3f, exponent));
+
+    protected override void OnUpdate()
+    {
+        if (!nativeLoaded)
+        {
+            return;
+        }
+
+        nativeLoaded = false;
+        var view = itemNativeAds;
+        var ad = adNative;
+        if (view is null || ad is null || view.load is null || !view.load.ActiveSelf)
+        {
+            return;
+        }
+
+        try
+        {
+            view.Fill(ad);
+            ad.Paid += OnNativeAdImpression;
+            view.SetShowNative(true);
+        }
+        catch (Exception ex)
+        {
+            Log.Info("Native advert could not be drawn: " + ex.Message);
+        }
+    }
+
+    protected override void OnDestroyed() => Unsubscribe();
+
+    private void Unsubscribe()
+    {
+        if (_loader is null)
+        {
+            return;
+        }
+
+        _loader.NativeAdLoaded -= HandleNativeAdLoaded;
+        _loader.AdFailedToLoad -= HandleAdFailedToLoad;
+        _loader.Clicked -= HandleNativeAdClicked;
+        _loader.Closed -= HandleNativeAdClosed;
+        _loader = null;
+    }
+}

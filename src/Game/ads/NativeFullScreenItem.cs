@@ -1,0 +1,70 @@
+using System.Numerics;
+using Velloran;
+using Velloran.Platform;
+using Velloran.Platform.Tweening;
+using Velloran.Platform.UI;
+
+/// <summary>A full-screen native page; its two close buttons show after 3 s that ignore the time scale.</summary>
+public class NativeFullScreenItem : Behaviour
+{
+    public const string ResourcePath = "Prefabs/NativeFullScreenItem";
+
+    public Button? _closeBtn;
+    public Button? _closeBtnTimeout;
+    public Action? CloseAction;
+
+    /// <summary>Whether the page was closed (it is then hidden until the next page replaces it).</summary>
+    public bool IsClosed { get; private set; }
+
+    protected override void OnStart()
+    {
+        _closeBtn?.OnClick.AddListener(OnCloseClick);
+        _closeBtnTimeout?.OnClick.AddListener(OnCloseClick);
+        ShowButton();
+    }
+
+    public void ShowButton()
+    {
+        _closeBtn?.SceneObject.SetActive(false);
+        _closeBtnTimeout?.SceneObject.SetActive(false);
+        Tween.DelayedCall(3f, () => _closeBtnTimeout?.SceneObject.SetActive(true), ClockKind.Unscaled).SetTarget(this);
+        Tween.DelayedCall(3f, () => _closeBtn?.SceneObject.SetActive(true), ClockKind.Unscaled).SetTarget(this);
+    }
+
+    public void OnCloseClick()
+    {
+        if (IsClosed)
+        {
+            return;
+        }
+
+        IsClosed = true;
+        SceneObject.SetActive(false);
+        Log.Error("==== " + (CloseAction?.Method.Name ?? "null"));
+        var close = CloseAction;
+        CloseAction = null;
+        AdActions.Run(close, "native page close action");
+        NativeFullScreen.Instance.ClearAction();
+    }
+
+    public static Prefab<NativeFullScreenItem> Template() =>
+        new(Resources.Load(ResourcePath) ?? Resources.Register(ResourcePath, Build));
+
+    private static SceneObject Build(SceneObject? parent)
+    {
+        var root = UiFactory.Panel(nameof(NativeFullScreenItem), parent).SceneObject;
+        var backdrop = Theme.PopupBackdrop(root);
+        backdrop.Color = Theme.Backdrop.WithAlpha(0.94f);
+        NativeAds.Build(root, new Vector2(960f, 1220f)).GetComponent<UiRect>()!.AnchoredPosition = new Vector2(0f, -20f);
+
+        var close = UiFactory.Button("CloseButton", root, "X", Theme.Ink.WithAlpha(0.85f), new Vector2(110f, 110f), 56f);
+        close.GetComponent<UiRect>()!.Place(new Vector2(1f, 0f), new Vector2(110f, 110f), new Vector2(-30f, 40f));
+        var timeout = Theme.Button("ContinueButton", root, "Continue", Theme.Purple, new Vector2(560f, 120f));
+        timeout.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1f), new Vector2(560f, 120f), new Vector2(0f, -40f));
+
+        var page = root.AddComponent<NativeFullScreenItem>();
+        page._closeBtn = close;
+        page._closeBtnTimeout = timeout;
+        return root;
+    }
+}

@@ -1,0 +1,87 @@
+using System.Text.Json;
+using Velloran.Platform.Drawing;
+
+namespace Velloran.Platform.Ads;
+
+/// <summary>One made-up advert the stand-ins show: texts, colours and pictures.</summary>
+public sealed record AdContent(
+    string Product,
+    string Advertiser,
+    string Headline,
+    string Body,
+    string CallToAction,
+    Rgba Top,
+    Rgba Bottom,
+    string? Icon,
+    NativeAdImage? Image);
+
+/// <summary>The generated advert content shipped in assets/adverts, taken in turn.</summary>
+public sealed class AdContentCatalogue
+{
+    public const string FileName = "adverts/adverts.json";
+
+    private static readonly AdContent _fallback = new(
+        "Test Advert", "Velloran", "Your advert here", "A stand-in advert.", "Open",
+        Rgba.Hex("#6a5cff"), Rgba.Hex("#2b2250"), null, null);
+
+    private readonly List<AdContent> _adverts;
+    private int _next;
+
+    private AdContentCatalogue(List<AdContent> adverts, string? aboutMark)
+    {
+        _adverts = adverts;
+        AboutMark = aboutMark;
+    }
+
+    /// <summary>Texture of the small "about this advert" mark.</summary>
+    public string? AboutMark { get; }
+
+    public IReadOnlyList<AdContent> Adverts => _adverts;
+
+    /// <summary>The next advert in turn.</summary>
+    public AdContent Next()
+    {
+        var advert = _adverts[_next % _adverts.Count];
+        _next++;
+        return advert;
+    }
+
+    /// <summary>Reads the shipped content; a missing or broken file gives one plain advert and a log line.</summary>
+    public static AdContentCatalogue Load(EngineLog log)
+    {
+        var path = AssetFolder.Resolve(FileName);
+        if (path is null || !File.Exists(path))
+        {
+            return new AdContentCatalogue([_fallback], null);
+        }
+
+        try
+        {
+            using var document = JsonDocument.Parse(File.ReadAllText(path));
+            var root = document.RootElement;
+            var adverts = new List<AdContent>();
+            foreach (var item in root.GetProperty("adverts").EnumerateArray())
+            {
+                adverts.Add(new AdContent(
+                    Text(item, "product"),
+                    Text(item, "advertiser"),
+                    Text(item, "headline"),
+                    Text(item, "body"),
+                    Text(item, "callToAction"),
+                    Rgba.Hex(Text(item, "top")),
+                    Rgba.Hex(Text(item, "bottom")),
+                    Text(item, "icon"),
+                    new NativeAdImage(Text(item, "image"), item.GetProperty("imageWidth").GetInt32(), item.GetProperty("imageHeight").GetInt32())));
+            }
+
+            return new AdContentCatalogue(adverts.Count > 0 ? adverts : [_fallback], root.TryGetProperty("about", out var about) ? about.GetString() : null);
+        }
+        catch (Exception ex) when (ex is JsonException or ArgumentException or KeyNotFoundException or InvalidOperationException or FormatException or IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"Advert content '{path}' could not be read ({ex.Message}); plain adverts are shown.");
+            return new AdContentCatalogue([_fallback], null);
+        }
+    }
+
+    private static string Text(JsonElement item, string name) => item.GetProperty(name).GetString() ?? string.Empty;
+}
