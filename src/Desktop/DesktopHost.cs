@@ -23,6 +23,7 @@ internal sealed class DesktopHost
     public int Run()
     {
         var script = GameBoot.LoadScript(_options);
+        var bench = _options.BenchFrames > 0 ? new BenchRun(_options.BenchFrames) : null;
         var engine = GameBoot.CreateEngine(_options);
         engine.QuitRequested += () => _quitRequested = true;
         using var audio = new RaylibAudioBackend(engine.Log);
@@ -42,11 +43,12 @@ internal sealed class DesktopHost
             var frames = 0;
             while (!_quitRequested && !Raylib.WindowShouldClose())
             {
-                var paused = UpdatePause(engine);
+                var paused = UpdatePause(engine, bench?.ForcePaused == true);
                 if (!paused)
                 {
                     _input.Poll(engine, _renderer);
                     script?.BeforeFrame(engine);
+                    bench?.BeforeFrame(engine);
                     engine.Frame(Raylib.GetFrameTime());
                 }
 
@@ -72,6 +74,16 @@ internal sealed class DesktopHost
 
                 Raylib.EndDrawing();
                 frames++;
+                if (bench is not null)
+                {
+                    bench.AfterFrame(engine, _renderer);
+                    if (bench.IsDone)
+                    {
+                        exitCode = bench.Failed ? 1 : exitCode;
+                        break;
+                    }
+                }
+
                 if (script is { IsDone: true })
                 {
                     exitCode = Math.Max(exitCode, GameBoot.Finish(script, engine));
@@ -99,13 +111,13 @@ internal sealed class DesktopHost
         return exitCode;
     }
 
-    private bool UpdatePause(Engine engine)
+    private bool UpdatePause(Engine engine, bool forced)
     {
         var focused = Raylib.IsWindowFocused();
         _hadFocus |= focused;
 
         // Without a window manager the window may never get focus; only a loss of focus counts.
-        var background = Raylib.IsWindowMinimized() || (_hadFocus && !focused);
+        var background = forced || Raylib.IsWindowMinimized() || (_hadFocus && !focused);
         engine.Pause(background);
         return background;
     }

@@ -22,6 +22,9 @@ public sealed class DesktopOptions
     /// <summary>Report the network as unreachable.</summary>
     public bool Offline { get; private set; }
 
+    /// <summary>Play the benchmark with this many measured frames per screen (0: no benchmark).</summary>
+    public int BenchFrames { get; private set; }
+
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
         var options = new DesktopOptions();
@@ -53,6 +56,15 @@ public sealed class DesktopOptions
                 case "--offline":
                     options.Offline = true;
                     break;
+                case "--bench":
+                    var count = Value(args, ref i);
+                    if (!int.TryParse(count, NumberStyles.None, CultureInfo.InvariantCulture, out var benchFrames) || benchFrames <= 0)
+                    {
+                        throw new ArgumentException($"--bench needs a positive whole number, not '{count}'.");
+                    }
+
+                    options.BenchFrames = benchFrames;
+                    break;
                 case "--help":
                 case "-h":
                     throw new ArgumentException(Usage);
@@ -65,7 +77,7 @@ public sealed class DesktopOptions
     }
 
     public const string Usage =
-        "Usage: Velloran [--frames N] [--screenshot FILE.png] [--data-dir DIR] [--script FILE] [--headless] [--offline]";
+        "Usage: Velloran [--frames N] [--screenshot FILE.png] [--data-dir DIR] [--script FILE] [--headless] [--offline] [--bench FRAMES]";
 
     private static string Value(IReadOnlyList<string> args, ref int i)
     {

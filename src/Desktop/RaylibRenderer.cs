@@ -25,6 +25,14 @@ internal sealed class RaylibRenderer : IDisposable
 
     public float Scale { get; private set; } = 1f;
 
+    /// <summary>Vertices sent in the last frame (text quads included), for the benchmark.</summary>
+    public int Vertices { get; private set; }
+
+    /// <summary>Times the last frame changed texture, for the benchmark.</summary>
+    public int TextureSwitches { get; private set; }
+
+    private uint _lastTexture;
+
     public Vector2 Offset { get; private set; }
 
     /// <summary>Window pixels to canvas units, for input.</summary>
@@ -37,6 +45,10 @@ internal sealed class RaylibRenderer : IDisposable
         Scale = MathF.Min(width / list.CanvasSize.X, height / list.CanvasSize.Y);
         Offset = new Vector2((width - list.CanvasSize.X * Scale) / 2f, (height - list.CanvasSize.Y * Scale) / 2f);
         _canvasPixels = Pixels(ToWindow(new RectF(0f, 0f, list.CanvasSize.X, list.CanvasSize.Y)));
+
+        Vertices = 0;
+        TextureSwitches = 0;
+        _lastTexture = 0;
 
         // 2D only: shapes are emitted in whichever winding their geometry gives.
         Rlgl.DisableBackfaceCulling();
@@ -151,6 +163,7 @@ internal sealed class RaylibRenderer : IDisposable
         var centre = rect.Center;
         var (sin, cos) = rotation == 0f ? (0f, 1f) : MathF.SinCos(rotation * MathF.PI / 180f);
         Rlgl.CheckRenderBatchLimit(triangles.Length);
+        Count(textureId, triangles.Length);
         // Begin resets the texture when the draw mode changes, so the texture is set on both sides of it.
         Rlgl.SetTexture(textureId);
         Rlgl.Begin(DrawMode.Triangles);
@@ -201,10 +214,21 @@ internal sealed class RaylibRenderer : IDisposable
             {
                 // Whole pixels keep the glyph bitmaps sharp.
                 Raylib.DrawTextCodepoint(font, codepoint, new Vector2(MathF.Round(pen), y), size, color);
+                Count(font.Texture.Id, 4);
             }
 
             pen += face.AdvanceUnits(codepoint) * unitsToPixels;
             previous = codepoint;
+        }
+    }
+
+    private void Count(uint textureId, int vertices)
+    {
+        Vertices += vertices;
+        if (textureId != _lastTexture)
+        {
+            TextureSwitches++;
+            _lastTexture = textureId;
         }
     }
 

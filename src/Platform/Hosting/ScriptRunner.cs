@@ -72,8 +72,9 @@ public sealed class ScriptRunner
             return;
         }
 
-        while (_next < _steps.Count)
+        while (true)
         {
+            // Pending waits run out before the next step, and after the last one too.
             if (_framesLeft > 0)
             {
                 _framesLeft--;
@@ -90,6 +91,12 @@ public sealed class ScriptRunner
                 _waitUntil = double.NaN;
             }
 
+            if (_next >= _steps.Count)
+            {
+                IsDone = true;
+                return;
+            }
+
             var step = _steps[_next++];
             try
             {
@@ -103,11 +110,6 @@ public sealed class ScriptRunner
                 Fail($"line {step.Line} ({step.Verb} {step.Argument}): {failure.Message}");
                 return;
             }
-        }
-
-        if (_framesLeft == 0 && double.IsNaN(_waitUntil))
-        {
-            IsDone = true;
         }
     }
 
