@@ -13,10 +13,10 @@ namespace Velloran.Desktop;
 /// </summary>
 internal sealed class RaylibRenderer : IDisposable
 {
-    private const int ShadowLayers = 7;
     private static readonly Color Letterbox = new(18, 12, 40, 255);
 
     private readonly ShapeGeometry _geometry = new();
+    private readonly SliceTextures _slices = new();
     private readonly TextureCache _textures = new();
     private readonly FontCache _fonts = new();
     private readonly Rectangle[] _clips = new Rectangle[32];
@@ -52,10 +52,11 @@ internal sealed class RaylibRenderer : IDisposable
 
         // 2D only: shapes are emitted in whichever winding their geometry gives.
         Rlgl.DisableBackfaceCulling();
-        Raylib.ClearBackground(Letterbox);
+        // One fill: the canvas colour, then bars of the letterbox colour where the canvas leaves room.
+        Raylib.ClearBackground(ToColor(list.ClearColor));
+        DrawLetterbox(width, height);
         _clipDepth = 0;
         Scissor(_canvasPixels);
-        Raylib.DrawRectangleRec(_canvasPixels, ToColor(list.ClearColor));
 
         foreach (ref readonly var command in list.Commands)
         {
@@ -80,10 +81,27 @@ internal sealed class RaylibRenderer : IDisposable
         Raylib.EndScissorMode();
     }
 
+    private void DrawLetterbox(int width, int height)
+    {
+        var c = _canvasPixels;
+        if (c.X > 0f)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(0f, 0f, c.X, height), Letterbox);
+            Raylib.DrawRectangleRec(new Rectangle(c.X + c.Width, 0f, width - c.X - c.Width, height), Letterbox);
+        }
+
+        if (c.Y > 0f)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(0f, 0f, width, c.Y), Letterbox);
+            Raylib.DrawRectangleRec(new Rectangle(0f, c.Y + c.Height, width, height - c.Y - c.Height), Letterbox);
+        }
+    }
+
     public void Dispose()
     {
         _textures.Dispose();
         _fonts.Dispose();
+        _slices.Dispose();
     }
 
     private void DrawShape(in DrawCommand command)
@@ -100,8 +118,6 @@ internal sealed class RaylibRenderer : IDisposable
             DrawShadow(command, rect, radius);
         }
 
-        var textureId = Rlgl.GetTextureIdDefault();
-        var uv = new RectF(0f, 0f, 1f, 1f);
         if (command.Kind == DrawKind.Texture && command.Texture is not null)
         {
             var texture = _textures.Get(command.Texture);
@@ -110,34 +126,129 @@ internal sealed class RaylibRenderer : IDisposable
                 return;
             }
 
-            textureId = texture.Id;
-            uv = TextureUv(command, texture);
+            var uv = TextureUv(command, texture);
+            if (radius < 0.5f && command.Fill == FillMethod.None)
+            {
+                EmitQuad(rect, command.Color, command.Color2, texture.Id, uv, command.Rotation);
+                return;
+            }
+
+            _geometry.Build(rect, radius, command.Fill, command.FillOrigin, command.FillAmount, command.FillClockwise);
+            EmitTriangles(rect, command.Color, command.Color2, texture.Id, uv, command.Rotation);
+            return;
         }
 
-        _geometry.Build(rect, radius, command.Fill, command.FillOrigin, command.FillAmount, command.FillClockwise);
-        EmitTriangles(rect, command.Color, command.Color2, textureId, uv, command.Rotation);
+        if (command.Fill != FillMethod.None)
+        {
+            _geometry.Build(rect, radius, command.Fill, command.FillOrigin, command.FillAmount, command.FillClockwise);
+            EmitTriangles(rect, command.Color, command.Color2, Rlgl.GetTextureIdDefault(), new RectF(0f, 0f, 1f, 1f), command.Rotation);
+            return;
+        }
+
+        // Rounded (or square) panels: a cached nine-slice with smoothed edges.
+        var body = _slices.Body(rect.Width, rect.Height, radius);
+        EmitSlices(body, rect, rect, command.Color, command.Color2, command.Rotation, rect.Center);
     }
 
-    /// <summary>Soft shadow: translucent rounded layers, widest and faintest first, adding up to the shadow colour.</summary>
+    /// <summary>Soft shadow: a cached pre-blurred nine-slice under the shape, at its offset.</summary>
     private void DrawShadow(in DrawCommand command, RectF rect, float radius)
     {
         var softness = MathF.Max(1f, command.ShadowSoftness * Scale);
         var offset = command.ShadowOffset * Scale;
-        var layerAlpha = 1f - MathF.Pow(1f - Math.Clamp(command.ShadowColor.A, 0f, 1f), 1f / ShadowLayers);
-        var color = command.ShadowColor with { A = layerAlpha };
-        for (var i = 0; i < ShadowLayers; i++)
+        var shadow = new RectF(rect.X + offset.X, rect.Y + offset.Y, rect.Width, rect.Height);
+        var slice = _slices.Shadow(rect.Width, rect.Height, radius, softness, command.ShadowColor.A);
+        var color = command.ShadowColor with { A = 1f };
+        EmitSlices(slice, shadow, shadow, color, color, command.Rotation, shadow.Center);
+    }
+
+    /// <summary>Nine quads of <paramref name="slice"/> over <paramref name="rect"/> and its margin, coloured down <paramref name="gradient"/>.</summary>
+    private void EmitSlices(in SliceTextures.Slice slice, RectF rect, RectF gradient, Rgba top, Rgba bottom, float rotation, Vector2 centre)
+    {
+        var texture = slice.Texture;
+        var m = slice.Margin;
+        Span<float> xs = [rect.X - m, rect.X + slice.CornerX, rect.Right - slice.CornerX, rect.Right + m];
+        Span<float> ys = [rect.Y - m, rect.Y + slice.CornerY, rect.Bottom - slice.CornerY, rect.Bottom + m];
+        Span<float> us = [0f, (m + slice.CornerX) / texture.Width, 1f - (m + slice.CornerX) / texture.Width, 1f];
+        Span<float> vs = [0f, (m + slice.CornerY) / texture.Height, 1f - (m + slice.CornerY) / texture.Height, 1f];
+        Span<Color> colors = stackalloc Color[4];
+        for (var i = 0; i < 4; i++)
         {
-            var grow = softness * (1f - (float)i / ShadowLayers) - softness * 0.35f;
-            var layer = new RectF(rect.X + offset.X - grow, rect.Y + offset.Y - grow, rect.Width + 2f * grow, rect.Height + 2f * grow);
-            if (layer.Width <= 0f || layer.Height <= 0f)
+            colors[i] = ToColor(Lerp(top, bottom, Math.Clamp((ys[i] - gradient.Y) / gradient.Height, 0f, 1f)));
+        }
+
+        var (sin, cos) = rotation == 0f ? (0f, 1f) : MathF.SinCos(rotation * MathF.PI / 180f);
+        Rlgl.CheckRenderBatchLimit(36);
+        Count(texture.Id, 36);
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        for (var row = 0; row < 3; row++)
+        {
+            if (ys[row + 1] <= ys[row])
             {
                 continue;
             }
 
-            _geometry.Build(layer, MathF.Max(0f, radius + grow), FillMethod.None, FillOrigin.Left, 1f, true);
-            EmitTriangles(layer, color, color, Rlgl.GetTextureIdDefault(), new RectF(0f, 0f, 1f, 1f), command.Rotation);
+            for (var column = 0; column < 3; column++)
+            {
+                if (xs[column + 1] <= xs[column])
+                {
+                    continue;
+                }
+
+                // Counter-clockwise on screen, as rlgl's own quads.
+                Corner(xs[column], ys[row], us[column], vs[row], colors[row]);
+                Corner(xs[column], ys[row + 1], us[column], vs[row + 1], colors[row + 1]);
+                Corner(xs[column + 1], ys[row + 1], us[column + 1], vs[row + 1], colors[row + 1]);
+                Corner(xs[column + 1], ys[row], us[column + 1], vs[row], colors[row]);
+            }
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+
+        void Corner(float x, float y, float u, float v, Color c)
+        {
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            Rlgl.TexCoord2f(u, v);
+            var dx = x - centre.X;
+            var dy = y - centre.Y;
+            Rlgl.Vertex2f(centre.X + dx * cos - dy * sin, centre.Y + dx * sin + dy * cos);
         }
     }
+
+    /// <summary>A plain textured quad (pictures without rounded corners).</summary>
+    private void EmitQuad(RectF rect, Rgba top, Rgba bottom, uint textureId, RectF uv, float rotation)
+    {
+        var centre = rect.Center;
+        var (sin, cos) = rotation == 0f ? (0f, 1f) : MathF.SinCos(rotation * MathF.PI / 180f);
+        var c0 = ToColor(top);
+        var c1 = ToColor(bottom);
+        Rlgl.CheckRenderBatchLimit(4);
+        Count(textureId, 4);
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(DrawMode.Quads);
+        Corner(rect.X, rect.Y, uv.X, uv.Y, c0);
+        Corner(rect.X, rect.Bottom, uv.X, uv.Y + uv.Height, c1);
+        Corner(rect.Right, rect.Bottom, uv.X + uv.Width, uv.Y + uv.Height, c1);
+        Corner(rect.Right, rect.Y, uv.X + uv.Width, uv.Y, c0);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+
+        void Corner(float x, float y, float u, float v, Color c)
+        {
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            Rlgl.TexCoord2f(u, v);
+            var dx = x - centre.X;
+            var dy = y - centre.Y;
+            Rlgl.Vertex2f(centre.X + dx * cos - dy * sin, centre.Y + dx * sin + dy * cos);
+        }
+    }
+
+    private static Rgba Lerp(Rgba a, Rgba b, float t) => new(
+        a.R + (b.R - a.R) * t,
+        a.G + (b.G - a.G) * t,
+        a.B + (b.B - a.B) * t,
+        a.A + (b.A - a.A) * t);
 
     private static RectF TextureUv(in DrawCommand command, Texture2D texture)
     {
