@@ -63,6 +63,7 @@ internal sealed partial class BenchRun
     private long _frameStarted;
     private bool _firstFrameSeen;
     private bool _homeSeen;
+    private int _drawnFrames;
 
     public BenchRun(int frames)
     {
@@ -130,8 +131,19 @@ internal sealed partial class BenchRun
     }
 
     /// <summary>Called after the frame is presented, with what the renderer sent.</summary>
-    public void AfterFrame(Engine engine, RaylibRenderer renderer)
+    public void AfterFrame(Engine engine, RaylibRenderer renderer, bool drawn)
     {
+        if (!drawn)
+        {
+            if (_stage is { Kind: StageKind.Idle })
+            {
+                _drawnFrames--;
+                AfterFrame(engine, renderer, true);
+            }
+
+            return;
+        }
+
         if (!_firstFrameSeen)
         {
             _firstFrameSeen = true;
@@ -173,11 +185,12 @@ internal sealed partial class BenchRun
                 }
 
                 _frame++;
+                _drawnFrames++;
                 var seconds = (Stopwatch.GetTimestamp() - _wallStart) / (double)Stopwatch.Frequency;
                 if (seconds >= _idleSeconds)
                 {
                     var cpu = (Process.GetCurrentProcess().TotalProcessorTime - _processStart).TotalMilliseconds;
-                    Print($"BENCH phase={_stage.Name} secs={seconds:F2} fps={_frame / seconds:F1} cpu_pct_of_core={cpu / (seconds * 10):F1} alloc_B_per_sec={(GC.GetTotalAllocatedBytes(true) - _allocStart) / seconds:F0}");
+                    Print($"BENCH phase={_stage.Name} secs={seconds:F2} fps={_drawnFrames / seconds:F1} cpu_pct_of_core={cpu / (seconds * 10):F1} alloc_B_per_sec={(GC.GetTotalAllocatedBytes(true) - _allocStart) / seconds:F0}");
                     Raylib.SetTargetFPS(0);
                     NextStage(engine);
                 }
@@ -193,6 +206,7 @@ internal sealed partial class BenchRun
     private void NextStage(Engine engine)
     {
         _frame = 0;
+        _drawnFrames = 0;
         if (!_stages.TryDequeue(out _stage))
         {
             _stage = null;

@@ -13,7 +13,10 @@ internal sealed class DesktopHost
     private readonly RaylibRenderer _renderer = new();
     private readonly RaylibInput _input = new();
     private bool _quitRequested;
+    private const int PausedPollMilliseconds = 50;
     private bool _hadFocus;
+    private bool _heldFrameShown;
+    private int _resumeFrames;
 
     public DesktopHost(DesktopOptions options)
     {
@@ -49,13 +52,29 @@ internal sealed class DesktopHost
                     _input.Poll(engine, _renderer);
                     script?.BeforeFrame(engine);
                     bench?.BeforeFrame(engine);
-                    engine.Frame(Raylib.GetFrameTime());
+                    // The frames after a pause would count the time spent in it.
+                    engine.Frame(_resumeFrames > 0 ? 1f / 60f : Raylib.GetFrameTime());
+                    _resumeFrames = Math.Max(0, _resumeFrames - 1);
                 }
 
                 audio.Update(paused);
+                if (paused && _heldFrameShown)
+                {
+                    // The held frame with its notice stays on screen; only the window's events are read.
+                    Raylib.PollInputEvents();
+                    Thread.Sleep(PausedPollMilliseconds);
+                    bench?.AfterFrame(engine, _renderer, drawn: false);
+                    continue;
+                }
 
+                _heldFrameShown = paused;
                 Raylib.BeginDrawing();
                 _renderer.Render(engine.DrawList);
+                if (paused)
+                {
+                    _renderer.DrawPausedNotice(engine.DrawList, engine.Ui.Fonts.Get(null, bold: true));
+                }
+
                 var last = _options.Frames > 0 && frames + 1 >= _options.Frames;
                 if (last && _options.ScreenshotPath is not null)
                 {
@@ -76,7 +95,7 @@ internal sealed class DesktopHost
                 frames++;
                 if (bench is not null)
                 {
-                    bench.AfterFrame(engine, _renderer);
+                    bench.AfterFrame(engine, _renderer, drawn: true);
                     if (bench.IsDone)
                     {
                         exitCode = bench.Failed ? 1 : exitCode;
@@ -118,6 +137,11 @@ internal sealed class DesktopHost
 
         // Without a window manager the window may never get focus; only a loss of focus counts.
         var background = forced || Raylib.IsWindowMinimized() || (_hadFocus && !focused);
+        if (!background && engine.IsPaused)
+        {
+            _resumeFrames = 2;
+        }
+
         engine.Pause(background);
         return background;
     }

@@ -14,6 +14,8 @@ namespace Velloran.Desktop;
 internal sealed class RaylibRenderer : IDisposable
 {
     private static readonly Color Letterbox = new(18, 12, 40, 255);
+    private static readonly Rgba Shade = new(0.05f, 0.02f, 0.15f, 0.55f);
+    private static readonly Rgba Badge = new(0.1f, 0.04f, 0.28f, 0.92f);
 
     private readonly ShapeGeometry _geometry = new();
     private readonly SliceTextures _slices = new();
@@ -78,6 +80,30 @@ internal sealed class RaylibRenderer : IDisposable
             }
         }
 
+        Raylib.EndScissorMode();
+    }
+
+    /// <summary>Dims the frame just drawn and says the game is paused across the canvas's middle.</summary>
+    public void DrawPausedNotice(DrawList list, TrueTypeFont font)
+    {
+        const string Text = "Paused";
+        const float Size = 110f;
+        var canvas = list.CanvasSize;
+        Scissor(_canvasPixels);
+        DrawShape(new DrawCommand { Kind = DrawKind.Rect, Rect = new RectF(0f, 0f, canvas.X, canvas.Y), Color = Shade, Color2 = Shade });
+        var width = font.Measure(Text, Size);
+        var pill = new RectF((canvas.X - width) / 2f - 70f, canvas.Y / 2f - 110f, width + 140f, 220f);
+        DrawShape(new DrawCommand { Kind = DrawKind.Rect, Rect = pill, Color = Badge, Color2 = Badge, CornerRadius = 110f });
+        DrawText(new DrawCommand
+        {
+            Kind = DrawKind.Text,
+            Rect = new RectF((canvas.X - width) / 2f, (canvas.Y - font.LineHeight(Size)) / 2f, 0f, 0f),
+            Color = Rgba.White,
+            Text = Text,
+            TextLength = Text.Length,
+            Font = font,
+            FontSize = Size,
+        });
         Raylib.EndScissorMode();
     }
 
