@@ -56,6 +56,7 @@ internal sealed partial class BenchRun
     private double _threadStart;
     private TimeSpan _processStart;
     private long _allocStart;
+    private long _mainAllocStart;
     private int _gcStart;
     private long _vertices;
     private long _switches;
@@ -63,6 +64,7 @@ internal sealed partial class BenchRun
     private long _frameStarted;
     private bool _firstFrameSeen;
     private bool _homeSeen;
+    private ScrollView? _wiki;
     private int _drawnFrames;
 
     public BenchRun(int frames)
@@ -238,6 +240,7 @@ internal sealed partial class BenchRun
         _threadStart = ThreadCpuMs();
         _gcStart = GC.CollectionCount(0);
         _allocStart = GC.GetTotalAllocatedBytes(true);
+        _mainAllocStart = GC.GetAllocatedBytesForCurrentThread();
         _wallStart = Stopwatch.GetTimestamp();
     }
 
@@ -245,18 +248,21 @@ internal sealed partial class BenchRun
     {
         var wall = (Stopwatch.GetTimestamp() - _wallStart) * 1000.0 / Stopwatch.Frequency;
         var alloc = GC.GetTotalAllocatedBytes(true) - _allocStart;
+        var mainAlloc = GC.GetAllocatedBytesForCurrentThread() - _mainAllocStart;
         var gc = GC.CollectionCount(0) - _gcStart;
         var thread = ThreadCpuMs() - _threadStart;
         var process = (Process.GetCurrentProcess().TotalProcessorTime - _processStart).TotalMilliseconds;
         Array.Sort(_frameTicks);
         var p99 = _frameTicks[(int)(_frames * 0.99)] * 1000.0 / Stopwatch.Frequency;
         var max = _frameTicks[^1] * 1000.0 / Stopwatch.Frequency;
-        Print($"BENCH phase={name} frames={_frames} ms={wall / _frames:F3} p99={p99:F3} max={max:F3} main_cpu_ms={thread / _frames:F3} proc_cpu_ms={process / _frames:F3} alloc_B_per_frame={alloc / (double)_frames:F1} gc0={gc} vertices={_vertices / _frames} tex_switches={_switches / _frames}");
+        Print($"BENCH phase={name} frames={_frames} ms={wall / _frames:F3} p99={p99:F3} max={max:F3} main_cpu_ms={thread / _frames:F3} proc_cpu_ms={process / _frames:F3} alloc_B_per_frame={alloc / (double)_frames:F1} main_alloc_B_per_frame={mainAlloc / (double)_frames:F1} gc0={gc} vertices={_vertices / _frames} tex_switches={_switches / _frames}");
     }
 
     private static void ScrollWiki(BenchRun bench, Engine engine, int frame)
     {
-        if (engine.Scenes.Find(Wiki)?.GetComponent<ScrollView>() is not { } scroll)
+        // Found once: a path lookup allocates, and the benchmark must not add to what it measures.
+        bench._wiki ??= engine.Scenes.Find(Wiki)?.GetComponent<ScrollView>();
+        if (bench._wiki is not { } scroll)
         {
             return;
         }

@@ -47,6 +47,7 @@ for screen in ["home", "wiki_first", "wiki", "question", "result"]:
         (f"{screen}: main-thread CPU ms/frame", (screen, "main_cpu_ms"), ("win1", "main_cpu_ms")),
         (f"{screen}: process CPU ms/frame", (screen, "proc_cpu_ms"), ("win1", "proc_cpu_ms")),
         (f"{screen}: allocated B/frame (process)", (screen, "alloc_B_per_frame"), ("win1", "alloc_B_per_frame")),
+        (f"{screen}: allocated B/frame (main thread)", (screen, "main_alloc_B_per_frame"), ("win1", "alloc_B_per_frame")),
         (f"{screen}: gen0 collections", (screen, "gc0"), ("win1", "gc0")),
         (f"{screen}: vertices/frame", (screen, "vertices"), None),
         (f"{screen}: texture switches/frame", (screen, "tex_switches"), None),
