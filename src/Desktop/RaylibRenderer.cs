@@ -48,6 +48,7 @@ internal sealed class RaylibRenderer : IDisposable
         Offset = new Vector2((width - list.CanvasSize.X * Scale) / 2f, (height - list.CanvasSize.Y * Scale) / 2f);
         _canvasPixels = Pixels(ToWindow(new RectF(0f, 0f, list.CanvasSize.X, list.CanvasSize.Y)));
 
+        _textures.BeginFrame();
         Vertices = 0;
         TextureSwitches = 0;
         _lastTexture = 0;
@@ -146,13 +147,14 @@ internal sealed class RaylibRenderer : IDisposable
 
         if (command.Kind == DrawKind.Texture && command.Texture is not null)
         {
-            var texture = _textures.Get(command.Texture);
+            var entry = _textures.Get(command.Texture, PicturePixels(command, rect));
+            var texture = entry.Texture;
             if (texture.Id == 0)
             {
                 return;
             }
 
-            var uv = TextureUv(command, texture);
+            var uv = TextureUv(command, entry.Width, entry.Height);
             if (radius < 0.5f && command.Fill == FillMethod.None)
             {
                 EmitQuad(rect, command.Color, command.Color2, texture.Id, uv, command.Rotation);
@@ -276,17 +278,29 @@ internal sealed class RaylibRenderer : IDisposable
         a.B + (b.B - a.B) * t,
         a.A + (b.A - a.A) * t);
 
-    private static RectF TextureUv(in DrawCommand command, Texture2D texture)
+    /// <summary>Pixels the whole picture would span on its long side drawn like this (sheets ask for the whole file).</summary>
+    private static float PicturePixels(in DrawCommand command, RectF rect)
+    {
+        if (command.Source.Width > 0f && command.Source.Height > 0f)
+        {
+            return float.PositiveInfinity;
+        }
+
+        var uv = command.Uv.Width == 0f && command.Uv.Height == 0f ? DrawList.FullUv : command.Uv;
+        return MathF.Max(rect.Width / MathF.Max(uv.Width, 1e-3f), rect.Height / MathF.Max(uv.Height, 1e-3f));
+    }
+
+    private static RectF TextureUv(in DrawCommand command, int width, int height)
     {
         var source = command.Source.Width > 0f && command.Source.Height > 0f
             ? command.Source
-            : new RectF(0f, 0f, texture.Width, texture.Height);
+            : new RectF(0f, 0f, width, height);
         var uv = command.Uv.Width == 0f && command.Uv.Height == 0f ? DrawList.FullUv : command.Uv;
         return new RectF(
-            (source.X + uv.X * source.Width) / texture.Width,
-            (source.Y + uv.Y * source.Height) / texture.Height,
-            uv.Width * source.Width / texture.Width,
-            uv.Height * source.Height / texture.Height);
+            (source.X + uv.X * source.Width) / width,
+            (source.Y + uv.Y * source.Height) / height,
+            uv.Width * source.Width / width,
+            uv.Height * source.Height / height);
     }
 
     private void EmitTriangles(RectF rect, Rgba top, Rgba bottom, uint textureId, RectF uv, float rotation)

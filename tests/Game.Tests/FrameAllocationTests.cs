@@ -37,6 +37,8 @@ public class FrameAllocationTests
                 game.Game.Pointer(InputKind.Wheel, centre, i / 30 % 2 == 0 ? -0.5f : 0.5f);
             }
 
+            // The window host reports its focus every frame.
+            game.Engine.Pause(false);
             game.Frames(1);
         }
 

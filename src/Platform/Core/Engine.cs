@@ -166,11 +166,17 @@ public sealed class Engine
     /// <summary>The application goes to the background (true) or returns (false).</summary>
     public void Pause(bool paused)
     {
+        // Hosts ask every frame: the unchanged case must not reach the closure below, which allocates on entry.
         if (HasQuit || IsPaused == paused)
         {
             return;
         }
 
+        ChangePause(paused);
+    }
+
+    private void ChangePause(bool paused)
+    {
         IsPaused = paused;
         WithContext(() =>
         {
