@@ -136,7 +136,8 @@ internal sealed class DesktopHost
         _hadFocus |= focused;
 
         // Without a window manager the window may never get focus; only a loss of focus counts.
-        var background = forced || Raylib.IsWindowMinimized() || (_hadFocus && !focused);
+        // The benchmark pauses only when it says so: other windows on its display must not stop it.
+        var background = forced || (_options.BenchFrames == 0 && (Raylib.IsWindowMinimized() || (_hadFocus && !focused)));
         if (!background && engine.IsPaused)
         {
             _resumeFrames = 2;
