@@ -191,8 +191,9 @@ internal sealed partial class BenchRun
                 var seconds = (Stopwatch.GetTimestamp() - _wallStart) / (double)Stopwatch.Frequency;
                 if (seconds >= _idleSeconds)
                 {
+                    var allocated = GC.GetTotalAllocatedBytes(true) - _allocStart;
                     var cpu = (Process.GetCurrentProcess().TotalProcessorTime - _processStart).TotalMilliseconds;
-                    Print($"BENCH phase={_stage.Name} secs={seconds:F2} fps={_drawnFrames / seconds:F1} cpu_pct_of_core={cpu / (seconds * 10):F1} alloc_B_per_sec={(GC.GetTotalAllocatedBytes(true) - _allocStart) / seconds:F0}");
+                    Print($"BENCH phase={_stage.Name} secs={seconds:F2} fps={_drawnFrames / seconds:F1} cpu_pct_of_core={cpu / (seconds * 10):F1} alloc_B_per_sec={allocated / seconds:F0}");
                     Raylib.SetTargetFPS(0);
                     NextStage(engine);
                 }

@@ -16,10 +16,10 @@ scratch=$(mktemp -d)
 trap 'rm -rf "$scratch"' EXIT
 cp -r "$probe_src" "$scratch/perfprobe"
 mkdir -p "$scratch/perfprobe/results"
-echo "== building the reference frame and the game (Release)"
+echo "== building the reference frame and publishing the game (Release, as shipped)"
 (cd "$scratch/perfprobe" && dotnet build -c Release -o bin -nologo -v q >/dev/null)
-dotnet build src/Desktop -c Release -nologo -v q >/dev/null
-game=src/Desktop/bin/Release/net10.0/Velloran.dll
+dotnet publish src/Desktop -c Release -o "$scratch/game" -nologo -v q >/dev/null
+game="$scratch/game/Velloran"
 probe="$scratch/perfprobe/bin/perfprobe"
 idle=$(awk -v f="$frames" 'BEGIN { s = f / 100; if (s < 1) s = 1; if (s > 10) s = 10; print s }')
 
@@ -28,7 +28,7 @@ for round in $(seq 1 "$rounds"); do
   echo "== round $round of $rounds"
   (cd "$scratch/perfprobe" && PROBE_T0=$(date +%s.%N) "$probe" start) 2>/dev/null | sed "s/^/R$round ref /" | grep RESULT >>"$log" || true
   data=$(mktemp -d -p "$scratch")
-  PROBE_T0=$(date +%s.%N) dotnet "$game" --bench "$frames" --data-dir "$data" 2>/dev/null | sed "s/^/R$round game /" | grep BENCH >>"$log" || true
+  PROBE_T0=$(date +%s.%N) "$game" --bench "$frames" --data-dir "$data" 2>/dev/null | sed "s/^/R$round game /" | grep BENCH >>"$log" || true
   (cd "$scratch/perfprobe" && "$probe" suite "$frames" $((frames / 5)) win1) 2>/dev/null | sed "s/^/R$round ref /" | grep RESULT >>"$log" || true
   (cd "$scratch/perfprobe" && "$probe" idle "$idle" win1) 2>/dev/null | sed "s/^/R$round ref /" | grep RESULT >>"$log" || true
 done
