@@ -281,7 +281,7 @@ internal sealed partial class BenchRun
 
     private static void Print(FormattableString line) => Console.WriteLine(line.ToString(CultureInfo.InvariantCulture));
 
-    private static double ThreadCpuMs()
+    internal static double ThreadCpuMs()
     {
         ClockGetTime(3, out var ts);
         return ts.Seconds * 1000.0 + ts.Nanoseconds / 1e6;

@@ -58,7 +58,8 @@ rows += [
     ("allocated B/s at the cap, home idle", ("idle_home", "alloc_B_per_sec"), None),
     ("CPU % of a core while paused", ("paused", "cpu_pct_of_core"), ("idle", "cpu_pct_of_core")),
     ("frames drawn per s while paused", ("paused", "fps"), None),
-    ("headless 20-question quiz, CPU ms", ("quiz", "cpu_ms"), None),
+    ("headless 20-question quiz, CPU ms, first in its process", ("quiz_cold", "cpu_ms"), None),
+    ("headless 20-question quiz, CPU ms, warm", ("quiz", "cpu_ms"), None),
 ]
 
 print()
