@@ -252,11 +252,13 @@ internal sealed partial class BenchRun
         var mainAlloc = GC.GetAllocatedBytesForCurrentThread() - _mainAllocStart;
         var gc = GC.CollectionCount(0) - _gcStart;
         var thread = ThreadCpuMs() - _threadStart;
-        var process = (Process.GetCurrentProcess().TotalProcessorTime - _processStart).TotalMilliseconds;
+        using var self = Process.GetCurrentProcess();
+        var process = (self.TotalProcessorTime - _processStart).TotalMilliseconds;
+        var rss = self.WorkingSet64 / (1024.0 * 1024.0);
         Array.Sort(_frameTicks);
         var p99 = _frameTicks[(int)(_frames * 0.99)] * 1000.0 / Stopwatch.Frequency;
         var max = _frameTicks[^1] * 1000.0 / Stopwatch.Frequency;
-        Print($"BENCH phase={name} frames={_frames} ms={wall / _frames:F3} p99={p99:F3} max={max:F3} main_cpu_ms={thread / _frames:F3} proc_cpu_ms={process / _frames:F3} alloc_B_per_frame={alloc / (double)_frames:F1} main_alloc_B_per_frame={mainAlloc / (double)_frames:F1} gc0={gc} vertices={_vertices / _frames} tex_switches={_switches / _frames}");
+        Print($"BENCH phase={name} frames={_frames} ms={wall / _frames:F3} p99={p99:F3} max={max:F3} main_cpu_ms={thread / _frames:F3} proc_cpu_ms={process / _frames:F3} alloc_B_per_frame={alloc / (double)_frames:F1} main_alloc_B_per_frame={mainAlloc / (double)_frames:F1} gc0={gc} vertices={_vertices / _frames} tex_switches={_switches / _frames} rss_MiB={rss:F0}");
     }
 
     private static void ScrollWiki(BenchRun bench, Engine engine, int frame)

@@ -51,6 +51,7 @@ for screen in ["home", "wiki_first", "wiki", "question", "result"]:
         (f"{screen}: gen0 collections", (screen, "gc0"), ("win1", "gc0")),
         (f"{screen}: vertices/frame", (screen, "vertices"), None),
         (f"{screen}: texture switches/frame", (screen, "tex_switches"), None),
+        (f"{screen}: resident MiB after it", (screen, "rss_MiB"), None),
     ]
 rows += [
     ("CPU % of a core at the 60 fps cap, home idle", ("idle_home", "cpu_pct_of_core"), ("idle", "cpu_pct_of_core")),
