@@ -12,6 +12,7 @@ fi
 
 probe_src=${PERFPROBE:-$(cd .. && pwd)/shared/perfprobe}
 [ -d "$probe_src" ] || probe_src=/work/shared/perfprobe
+[ -d "$probe_src" ] || { echo "no reference frame (perfprobe) found; set PERFPROBE to its folder"; exit 1; }
 scratch=$(mktemp -d)
 trap 'rm -rf "$scratch"' EXIT
 cp -r "$probe_src" "$scratch/perfprobe"
