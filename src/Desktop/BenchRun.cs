@@ -16,6 +16,9 @@ namespace Velloran.Desktop;
 /// </summary>
 internal sealed partial class BenchRun
 {
+    /// <summary>Set to 1 to measure the wiki over 1x, 10x and 40x catalogues instead of the screens.</summary>
+    public const string ScaleVariable = "VELLORAN_BENCH_SCALE";
+
     private const string Home = "Canvas/Screens/HomeScreen";
     private const string Wiki = Home + "/WikiPanel";
 
@@ -65,6 +68,7 @@ internal sealed partial class BenchRun
     private bool _firstFrameSeen;
     private bool _homeSeen;
     private ScrollView? _wiki;
+    private int _catalogueScale = 1;
     private int _drawnFrames;
 
     public BenchRun(int frames)
@@ -78,16 +82,33 @@ internal sealed partial class BenchRun
             : (Process.GetCurrentProcess().StartTime.ToUniversalTime() - DateTime.UnixEpoch).TotalSeconds;
 
         _stages.Enqueue(Stage.Script(IntroScript));
-        _stages.Enqueue(Stage.Measure("home", null));
-        _stages.Enqueue(Stage.Idle("idle_home", paused: false));
-        _stages.Enqueue(Stage.Idle("paused", paused: true));
-        _stages.Enqueue(Stage.Script(WikiScript));
-        _stages.Enqueue(Stage.Measure("wiki_first", ScrollWiki));
-        _stages.Enqueue(Stage.Measure("wiki", ScrollWiki));
-        _stages.Enqueue(Stage.Script(QuizScript));
-        _stages.Enqueue(Stage.Measure("question", null));
-        _stages.Enqueue(Stage.Action(ShowResult));
-        _stages.Enqueue(Stage.Measure("result", null));
+        if (Environment.GetEnvironmentVariable(ScaleVariable) == "1")
+        {
+            // The wiki over grown catalogues, in a run of its own so the other screens stay as shipped.
+            _stages.Enqueue(Stage.Script(WikiScript));
+            _stages.Enqueue(Stage.Measure("wiki1x_warm", ScrollWiki));
+            _stages.Enqueue(Stage.Measure("wiki1x", ScrollWiki));
+            _stages.Enqueue(Stage.Action((bench, engine, _) => GrowCatalogue(bench, engine, 10)));
+            _stages.Enqueue(Stage.Measure("wiki10x_warm", ScrollWiki));
+            _stages.Enqueue(Stage.Measure("wiki10x", ScrollWiki));
+            _stages.Enqueue(Stage.Action((bench, engine, _) => GrowCatalogue(bench, engine, 40)));
+            _stages.Enqueue(Stage.Measure("wiki40x_warm", ScrollWiki));
+            _stages.Enqueue(Stage.Measure("wiki40x", ScrollWiki));
+        }
+        else
+        {
+            _stages.Enqueue(Stage.Measure("home", null));
+            _stages.Enqueue(Stage.Idle("idle_home", paused: false));
+            _stages.Enqueue(Stage.Idle("paused", paused: true));
+            _stages.Enqueue(Stage.Script(WikiScript));
+            _stages.Enqueue(Stage.Measure("wiki_first", ScrollWiki));
+            _stages.Enqueue(Stage.Measure("wiki", ScrollWiki));
+            _stages.Enqueue(Stage.Script(QuizScript));
+            _stages.Enqueue(Stage.Measure("question", null));
+            _stages.Enqueue(Stage.Action(ShowResult));
+            _stages.Enqueue(Stage.Measure("result", null));
+        }
+
         NextStage(null!);
     }
 
@@ -270,10 +291,32 @@ internal sealed partial class BenchRun
             return;
         }
 
-        // Down the whole list and back up, over the measured frames.
+        // Down the list and back up over the measured frames: the whole of the game's own
+        // catalogue, the same distance over a grown one.
         var period = Math.Max(2, bench._frames);
         var phase = frame % period / (float)period;
-        scroll.VerticalNormalizedPosition = phase < 0.5f ? 1f - phase * 2f : (phase - 0.5f) * 2f;
+        var depth = (phase < 0.5f ? phase * 2f : (1f - phase) * 2f) / bench._catalogueScale;
+        scroll.VerticalNormalizedPosition = 1f - depth;
+    }
+
+    /// <summary>Adds copies of the catalogue to the wiki until it holds <paramref name="scale"/> times the game's own.</summary>
+    private static void GrowCatalogue(BenchRun bench, Engine engine, int scale)
+    {
+        var records = engine.Scenes.Find("Managers/GameManager")?.GetComponent<GameManager>()?._characterConfigSO?.Datas;
+        var home = UIManager.Instance.GetScreen<HomeScreen>();
+        if (records is null || home is null)
+        {
+            return;
+        }
+
+        var copies = new List<CharacterConfig>();
+        for (var i = bench._catalogueScale; i < scale; i++)
+        {
+            copies.AddRange(records);
+        }
+
+        home.LoadCharacterInfoItems([.. copies]);
+        bench._catalogueScale = scale;
     }
 
     private static void ShowResult(BenchRun bench, Engine engine, int frame) =>

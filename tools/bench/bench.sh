@@ -30,6 +30,8 @@ for round in $(seq 1 "$rounds"); do
   (cd "$scratch/perfprobe" && PROBE_T0=$(date +%s.%N) "$probe" start) 2>/dev/null | sed "s/^/R$round ref /" | grep RESULT >>"$log" || true
   data=$(mktemp -d -p "$scratch")
   PROBE_T0=$(date +%s.%N) "$game" --bench "$frames" --data-dir "$data" 2>/dev/null | sed "s/^/R$round game /" | grep BENCH >>"$log" || true
+  data=$(mktemp -d -p "$scratch")
+  VELLORAN_BENCH_SCALE=1 "$game" --bench "$frames" --data-dir "$data" 2>/dev/null | sed "s/^/R$round game /" | grep BENCH | grep -v "_warm " >>"$log" || true
   (cd "$scratch/perfprobe" && "$probe" suite "$frames" $((frames / 5)) win1) 2>/dev/null | sed "s/^/R$round ref /" | grep RESULT >>"$log" || true
   (cd "$scratch/perfprobe" && "$probe" idle "$idle" win1) 2>/dev/null | sed "s/^/R$round ref /" | grep RESULT >>"$log" || true
 done

@@ -40,7 +40,15 @@ rows = [
     ("start to first frame, ms", ("start", "first_frame_ms"), ("start", "frame_ms")),
     ("start to home screen, ms", ("start", "home_ms"), ("start", "frame_ms")),
 ]
-for screen in ["home", "wiki_first", "wiki", "question", "result"]:
+for screen in ["home", "wiki_first", "wiki", "question", "result", "wiki1x", "wiki10x", "wiki40x"]:
+    if screen.endswith("0x") or screen.endswith("1x"):
+        rows += [
+            (f"{screen}: wall ms/frame", (screen, "ms"), ("win1", "ms")),
+            (f"{screen}: main-thread CPU ms/frame", (screen, "main_cpu_ms"), ("win1", "main_cpu_ms")),
+            (f"{screen}: allocated B/frame (process)", (screen, "alloc_B_per_frame"), ("win1", "alloc_B_per_frame")),
+            (f"{screen}: resident MiB after it", (screen, "rss_MiB"), None),
+        ]
+        continue
     rows += [
         (f"{screen}: wall ms/frame", (screen, "ms"), ("win1", "ms")),
         (f"{screen}: p99 ms/frame", (screen, "p99"), ("win1", "p99")),
