@@ -34,9 +34,8 @@ internal sealed class DesktopHost
         GameSetup.Start(engine);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // No multisampling: panels come with smoothed edges of their own. Hidden until the
-        // loading screen is drawn, so the window never shows black first.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+        // No multisampling: panels come with smoothed edges of their own.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(540, 960, "Velloran");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
@@ -94,14 +93,6 @@ internal sealed class DesktopHost
 
                 Raylib.EndDrawing();
                 frames++;
-                if (frames == 1)
-                {
-                    // Shown with the first frame, presented again into the now visible window.
-                    Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-                    Raylib.BeginDrawing();
-                    _renderer.Render(engine.DrawList);
-                    Raylib.EndDrawing();
-                }
 
                 if (bench is not null)
                 {
