@@ -18,7 +18,7 @@ internal static class HeadlessQuizBench
     {
         var best = double.MaxValue;
         var total = 0.0;
-        rounds = Math.Clamp(rounds / 100, 1, 5);
+        rounds = Math.Clamp(rounds / 100, 1, 8);
         for (var round = 0; round < rounds; round++)
         {
             using var host = new HeadlessHost();

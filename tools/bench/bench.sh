@@ -35,6 +35,6 @@ for round in $(seq 1 "$rounds"); do
   (cd "$scratch/perfprobe" && "$probe" suite "$frames" $((frames / 5)) win1) 2>/dev/null | sed "s/^/R$round ref /" | grep RESULT >>"$log" || true
   (cd "$scratch/perfprobe" && "$probe" idle "$idle" win1) 2>/dev/null | sed "s/^/R$round ref /" | grep RESULT >>"$log" || true
 done
-# The headless quiz, five times in one process: the first pays for compiling, the last three are warm.
-"$game" --headless --bench 500 2>/dev/null | grep BENCH | sed -E "s/phase=quiz round=1 /phase=quiz_cold round=1 /; s/^/R1 game /" | grep -v "round=2 " >>"$log" || true
+# The headless quiz, eight times in one process: the first pays for compiling, the last three are warm.
+"$game" --headless --bench 800 2>/dev/null | grep BENCH | sed -E "s/phase=quiz round=1 /phase=quiz_cold round=1 /; s/^/R1 game /" | grep -E "round=(1|6|7|8) " >>"$log" || true
 python3 tools/bench/table.py "$log"
