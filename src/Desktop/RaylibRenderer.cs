@@ -186,11 +186,17 @@ internal sealed class RaylibRenderer : IDisposable
         var shadow = new RectF(rect.X + offset.X, rect.Y + offset.Y, rect.Width, rect.Height);
         var slice = _slices.Shadow(rect.Width, rect.Height, radius, softness, command.ShadowColor.A);
         var color = command.ShadowColor with { A = 1f };
-        EmitSlices(slice, shadow, shadow, color, color, command.Rotation, shadow.Center);
+
+        // The middle of the shadow lies under an opaque plain panel drawn next: no need to fill it.
+        var covered = command.Kind == DrawKind.Rect && command.Fill == FillMethod.None && command.Rotation == 0f
+            && command.Color.A >= 1f && command.Color2.A >= 1f
+            && MathF.Abs(offset.X) <= slice.CornerX - MathF.Min(radius, rect.Width / 2f)
+            && MathF.Abs(offset.Y) <= slice.CornerY - MathF.Min(radius, rect.Height / 2f);
+        EmitSlices(slice, shadow, shadow, color, color, command.Rotation, shadow.Center, skipMiddle: covered);
     }
 
     /// <summary>Nine quads of <paramref name="slice"/> over <paramref name="rect"/> and its margin, coloured down <paramref name="gradient"/>.</summary>
-    private void EmitSlices(in SliceTextures.Slice slice, RectF rect, RectF gradient, Rgba top, Rgba bottom, float rotation, Vector2 centre)
+    private void EmitSlices(in SliceTextures.Slice slice, RectF rect, RectF gradient, Rgba top, Rgba bottom, float rotation, Vector2 centre, bool skipMiddle = false)
     {
         var texture = slice.Texture;
         var m = slice.Margin;
@@ -218,7 +224,7 @@ internal sealed class RaylibRenderer : IDisposable
 
             for (var column = 0; column < 3; column++)
             {
-                if (xs[column + 1] <= xs[column])
+                if (xs[column + 1] <= xs[column] || (skipMiddle && row == 1 && column == 1))
                 {
                     continue;
                 }
