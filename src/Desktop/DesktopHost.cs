@@ -13,7 +13,10 @@ internal sealed class DesktopHost
     private readonly RaylibRenderer _renderer = new();
     private readonly RaylibInput _input = new();
     private bool _quitRequested;
+    private const int PausedPollMilliseconds = 50;
     private bool _hadFocus;
+    private bool _heldFrameShown;
+    private int _resumeFrames;
 
     public DesktopHost(DesktopOptions options)
     {
@@ -29,6 +32,7 @@ internal sealed class DesktopHost
             throw new HostFailure($"{problem}; run with --headless, or under xvfb-run -a.");
         }
 
+        var bench = _options.BenchFrames > 0 ? new BenchRun(_options.BenchFrames) : null;
         using var signals = new StopSignals();
         var engine = GameBoot.CreateEngine(_options);
         engine.QuitRequested += () => _quitRequested = true;
@@ -42,8 +46,8 @@ internal sealed class DesktopHost
         engine.Audio.UseBackend(audio);
         GameBoot.StartScenes(engine, _options);
 
-        // Multisampling smooths the edges of rounded panels.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // No multisampling: panels come with smoothed edges of their own.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(540, 960, "Velloran");
         if (!Raylib.IsWindowReady())
         {
@@ -62,17 +66,34 @@ internal sealed class DesktopHost
             var frames = 0;
             while (!_quitRequested && signals.Received is null && !Raylib.WindowShouldClose())
             {
-                var paused = UpdatePause(engine);
+                var paused = UpdatePause(engine, bench?.ForcePaused == true);
                 if (!paused)
                 {
                     script?.BeforeFrame(engine);
-                    engine.Frame(Raylib.GetFrameTime());
+                    bench?.BeforeFrame(engine);
+                    // The frames after a pause would count the time spent in it.
+                    engine.Frame(_resumeFrames > 0 ? 1f / 60f : Raylib.GetFrameTime());
+                    _resumeFrames = Math.Max(0, _resumeFrames - 1);
                 }
 
                 audio.Update(paused || engine.Hold.IsHeld);
+                if (paused && _heldFrameShown)
+                {
+                    // The held frame with its notice stays on screen; only the window's events are read.
+                    Raylib.PollInputEvents();
+                    Thread.Sleep(PausedPollMilliseconds);
+                    bench?.AfterFrame(engine, _renderer, drawn: false);
+                    continue;
+                }
 
+                _heldFrameShown = paused;
                 Raylib.BeginDrawing();
                 _renderer.Render(engine.DrawList);
+                if (paused)
+                {
+                    _renderer.DrawPausedNotice(engine.DrawList, engine.Ui.Fonts.Get(null, bold: true));
+                }
+
                 var last = _options.Frames > 0 && frames + 1 >= _options.Frames;
                 if (last && _options.ScreenshotPath is not null)
                 {
@@ -93,8 +114,20 @@ internal sealed class DesktopHost
                 }
 
                 Raylib.EndDrawing();
+                _input.Uncapped = bench?.Uncapped == true;
                 _input.WaitForNextFrame(engine, _renderer);
                 frames++;
+
+                if (bench is not null)
+                {
+                    bench.AfterFrame(engine, _renderer, drawn: true);
+                    if (bench.IsDone)
+                    {
+                        exitCode = bench.Failed ? 1 : exitCode;
+                        break;
+                    }
+                }
+
                 if (script is { IsDone: true })
                 {
                     exitCode = Math.Max(exitCode, GameBoot.Finish(script, engine));
@@ -143,13 +176,19 @@ internal sealed class DesktopHost
         return exitCode;
     }
 
-    private bool UpdatePause(Engine engine)
+    private bool UpdatePause(Engine engine, bool forced)
     {
         var focused = Raylib.IsWindowFocused();
         _hadFocus |= focused;
 
         // Without a window manager the window may never get focus; only a loss of focus counts.
-        var background = Raylib.IsWindowMinimized() || (_hadFocus && !focused);
+        // The benchmark pauses only when it says so: other windows on its display must not stop it.
+        var background = forced || (_options.BenchFrames == 0 && (Raylib.IsWindowMinimized() || (_hadFocus && !focused)));
+        if (!background && engine.IsInBackground)
+        {
+            _resumeFrames = 2;
+        }
+
         engine.Pause(background);
         return background;
     }

@@ -37,6 +37,9 @@ public sealed class DesktopOptions
     /// <summary>Send the whole log to the console as well as to the log file.</summary>
     public bool Verbose { get; private set; }
 
+    /// <summary>Play the benchmark with this many measured frames per screen (0: no benchmark).</summary>
+    public int BenchFrames { get; private set; }
+
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
         var options = new DesktopOptions();
@@ -92,6 +95,15 @@ public sealed class DesktopOptions
                 case "--debug":
                     options.Debug = true;
                     break;
+                case "--bench":
+                    var count = Value(args, ref i);
+                    if (!int.TryParse(count, NumberStyles.None, CultureInfo.InvariantCulture, out var benchFrames) || benchFrames <= 0)
+                    {
+                        throw new ArgumentException($"--bench needs a positive whole number, not '{count}'.");
+                    }
+
+                    options.BenchFrames = benchFrames;
+                    break;
                 case "--help":
                 case "-h":
                     options.Help = true;
@@ -114,6 +126,7 @@ public sealed class DesktopOptions
         + "  --offline              report the network as unreachable\n"
         + "  --from-notification ID start as if the player tapped local notification ID\n"
         + "  --debug                run as a development build (the debug-only buttons show)\n"
+        + "  --bench FRAMES         play the benchmark: each screen uncapped for FRAMES measured frames\n"
         + "  --verbose              send the whole log to the console as well as to the log file\n"
         + "  --help, -h             print this and exit\n"
         + "Exit codes: 0 done, 1 a failure while running, 2 a bad command line or script.";

@@ -19,6 +19,11 @@ if (options.Help)
 
 try
 {
+    if (options.Headless && options.BenchFrames > 0)
+    {
+        return HeadlessQuizBench.Run(options.BenchFrames);
+    }
+
     return options.Headless ? new HeadlessRun(options).Run() : new DesktopHost(options).Run();
 }
 catch (FormatException ex)

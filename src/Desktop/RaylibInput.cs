@@ -25,6 +25,9 @@ internal sealed class RaylibInput : IDisposable
     private bool _down;
     private long _nextFrame = Stopwatch.GetTimestamp();
 
+    /// <summary>Frames follow each other at once instead of at 60 a second (the benchmark's measures).</summary>
+    public bool Uncapped { get; set; }
+
     /// <summary>
     /// Takes what the poll at the end of the frame saw, then keeps polling until the next frame
     /// is due. Returns early when the window is asked to close, so the request is not polled away.
@@ -33,6 +36,11 @@ internal sealed class RaylibInput : IDisposable
     {
         _sampler ??= new InputSampler(engine.Input);
         Sample(engine, renderer);
+        if (Uncapped)
+        {
+            _nextFrame = Stopwatch.GetTimestamp();
+            return;
+        }
 
         var now = Stopwatch.GetTimestamp();
         _nextFrame += FrameTicks;

@@ -13,10 +13,12 @@ namespace Velloran.Desktop;
 /// </summary>
 internal sealed class RaylibRenderer : IDisposable
 {
-    private const int ShadowLayers = 7;
     private static readonly Color Letterbox = new(18, 12, 40, 255);
+    private static readonly Rgba Shade = new(0.05f, 0.02f, 0.15f, 0.55f);
+    private static readonly Rgba Badge = new(0.1f, 0.04f, 0.28f, 0.92f);
 
     private readonly ShapeGeometry _geometry = new();
+    private readonly SliceTextures _slices = new();
     private readonly TextureCache _textures = new();
     private readonly FontCache _fonts = new();
     private readonly Rectangle[] _clips = new Rectangle[32];
@@ -24,6 +26,14 @@ internal sealed class RaylibRenderer : IDisposable
     private Rectangle _canvasPixels;
 
     public float Scale { get; private set; } = 1f;
+
+    /// <summary>Vertices sent in the last frame (text quads included), for the benchmark.</summary>
+    public int Vertices { get; private set; }
+
+    /// <summary>Times the last frame changed texture, for the benchmark.</summary>
+    public int TextureSwitches { get; private set; }
+
+    private uint _lastTexture;
 
     public Vector2 Offset { get; private set; }
 
@@ -38,12 +48,18 @@ internal sealed class RaylibRenderer : IDisposable
         Offset = new Vector2((width - list.CanvasSize.X * Scale) / 2f, (height - list.CanvasSize.Y * Scale) / 2f);
         _canvasPixels = Pixels(ToWindow(new RectF(0f, 0f, list.CanvasSize.X, list.CanvasSize.Y)));
 
+        _textures.BeginFrame();
+        Vertices = 0;
+        TextureSwitches = 0;
+        _lastTexture = 0;
+
         // 2D only: shapes are emitted in whichever winding their geometry gives.
         Rlgl.DisableBackfaceCulling();
-        Raylib.ClearBackground(Letterbox);
+        // One fill: the canvas colour, then bars of the letterbox colour where the canvas leaves room.
+        Raylib.ClearBackground(ToColor(list.ClearColor));
+        DrawLetterbox(width, height);
         _clipDepth = 0;
         Scissor(_canvasPixels);
-        Raylib.DrawRectangleRec(_canvasPixels, ToColor(list.ClearColor));
 
         DrawRange(list.Commands);
         Raylib.EndScissorMode();
@@ -140,10 +156,51 @@ internal sealed class RaylibRenderer : IDisposable
         Scissor(_clipDepth == 0 ? _canvasPixels : _clips[Math.Min(_clipDepth, _clips.Length) - 1]);
     }
 
+    /// <summary>Dims the frame just drawn and says the game is paused across the canvas's middle.</summary>
+    public void DrawPausedNotice(DrawList list, TrueTypeFont font)
+    {
+        const string Text = "Paused";
+        const float Size = 110f;
+        var canvas = list.CanvasSize;
+        Scissor(_canvasPixels);
+        DrawShape(new DrawCommand { Kind = DrawKind.Rect, Rect = new RectF(0f, 0f, canvas.X, canvas.Y), Color = Shade, Color2 = Shade });
+        var width = font.Measure(Text, Size);
+        var pill = new RectF((canvas.X - width) / 2f - 70f, canvas.Y / 2f - 110f, width + 140f, 220f);
+        DrawShape(new DrawCommand { Kind = DrawKind.Rect, Rect = pill, Color = Badge, Color2 = Badge, CornerRadius = 110f });
+        DrawText(new DrawCommand
+        {
+            Kind = DrawKind.Text,
+            Rect = new RectF((canvas.X - width) / 2f, (canvas.Y - font.LineHeight(Size)) / 2f, 0f, 0f),
+            Color = Rgba.White,
+            Text = Text,
+            TextLength = Text.Length,
+            Font = font,
+            FontSize = Size,
+        });
+        Raylib.EndScissorMode();
+    }
+
+    private void DrawLetterbox(int width, int height)
+    {
+        var c = _canvasPixels;
+        if (c.X > 0f)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(0f, 0f, c.X, height), Letterbox);
+            Raylib.DrawRectangleRec(new Rectangle(c.X + c.Width, 0f, width - c.X - c.Width, height), Letterbox);
+        }
+
+        if (c.Y > 0f)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(0f, 0f, width, c.Y), Letterbox);
+            Raylib.DrawRectangleRec(new Rectangle(0f, c.Y + c.Height, width, height - c.Y - c.Height), Letterbox);
+        }
+    }
+
     public void Dispose()
     {
         _textures.Dispose();
         _fonts.Dispose();
+        _slices.Dispose();
     }
 
     private void DrawShape(in DrawCommand command)
@@ -160,56 +217,168 @@ internal sealed class RaylibRenderer : IDisposable
             DrawShadow(command, rect, radius);
         }
 
-        var textureId = Rlgl.GetTextureIdDefault();
-        var uv = new RectF(0f, 0f, 1f, 1f);
         if (command.Kind == DrawKind.Texture && command.Texture is not null)
         {
-            var texture = _textures.Get(command.Texture);
+            var entry = _textures.Get(command.Texture, PicturePixels(command, rect));
+            var texture = entry.Texture;
             if (texture.Id == 0)
             {
                 return;
             }
 
-            textureId = texture.Id;
-            uv = TextureUv(command, texture);
+            var uv = TextureUv(command, entry.Width, entry.Height);
+            if (radius < 0.5f && command.Fill == FillMethod.None)
+            {
+                EmitQuad(rect, command.Color, command.Color2, texture.Id, uv, command.Rotation);
+                return;
+            }
+
+            _geometry.Build(rect, radius, command.Fill, command.FillOrigin, command.FillAmount, command.FillClockwise);
+            EmitTriangles(rect, command.Color, command.Color2, texture.Id, uv, command.Rotation);
+            return;
         }
 
-        _geometry.Build(rect, radius, command.Fill, command.FillOrigin, command.FillAmount, command.FillClockwise);
-        EmitTriangles(rect, command.Color, command.Color2, textureId, uv, command.Rotation);
+        if (command.Fill != FillMethod.None)
+        {
+            _geometry.Build(rect, radius, command.Fill, command.FillOrigin, command.FillAmount, command.FillClockwise);
+            EmitTriangles(rect, command.Color, command.Color2, Rlgl.GetTextureIdDefault(), new RectF(0f, 0f, 1f, 1f), command.Rotation);
+            return;
+        }
+
+        // Rounded (or square) panels: a cached nine-slice with smoothed edges.
+        var body = _slices.Body(rect.Width, rect.Height, radius);
+        EmitSlices(body, rect, rect, command.Color, command.Color2, command.Rotation, rect.Center);
     }
 
-    /// <summary>Soft shadow: translucent rounded layers, widest and faintest first, adding up to the shadow colour.</summary>
+    /// <summary>Soft shadow: a cached pre-blurred nine-slice under the shape, at its offset.</summary>
     private void DrawShadow(in DrawCommand command, RectF rect, float radius)
     {
         var softness = MathF.Max(1f, command.ShadowSoftness * Scale);
         var offset = command.ShadowOffset * Scale;
-        var layerAlpha = 1f - MathF.Pow(1f - Math.Clamp(command.ShadowColor.A, 0f, 1f), 1f / ShadowLayers);
-        var color = command.ShadowColor with { A = layerAlpha };
-        for (var i = 0; i < ShadowLayers; i++)
+        var shadow = new RectF(rect.X + offset.X, rect.Y + offset.Y, rect.Width, rect.Height);
+        var slice = _slices.Shadow(rect.Width, rect.Height, radius, softness, command.ShadowColor.A);
+        var color = command.ShadowColor with { A = 1f };
+
+        // The middle of the shadow lies under an opaque plain panel drawn next: no need to fill it.
+        var covered = command.Kind == DrawKind.Rect && command.Fill == FillMethod.None && command.Rotation == 0f
+            && command.Color.A >= 1f && command.Color2.A >= 1f
+            && MathF.Abs(offset.X) <= slice.CornerX - MathF.Min(radius, rect.Width / 2f)
+            && MathF.Abs(offset.Y) <= slice.CornerY - MathF.Min(radius, rect.Height / 2f);
+        EmitSlices(slice, shadow, shadow, color, color, command.Rotation, shadow.Center, skipMiddle: covered);
+    }
+
+    /// <summary>Nine quads of <paramref name="slice"/> over <paramref name="rect"/> and its margin, coloured down <paramref name="gradient"/>.</summary>
+    private void EmitSlices(in SliceTextures.Slice slice, RectF rect, RectF gradient, Rgba top, Rgba bottom, float rotation, Vector2 centre, bool skipMiddle = false)
+    {
+        var texture = slice.Texture;
+        var m = slice.Margin;
+        Span<float> xs = [rect.X - m, rect.X + slice.CornerX, rect.Right - slice.CornerX, rect.Right + m];
+        Span<float> ys = [rect.Y - m, rect.Y + slice.CornerY, rect.Bottom - slice.CornerY, rect.Bottom + m];
+        Span<float> us = [0f, (m + slice.CornerX) / texture.Width, 1f - (m + slice.CornerX) / texture.Width, 1f];
+        Span<float> vs = [0f, (m + slice.CornerY) / texture.Height, 1f - (m + slice.CornerY) / texture.Height, 1f];
+        Span<Color> colors = stackalloc Color[4];
+        for (var i = 0; i < 4; i++)
         {
-            var grow = softness * (1f - (float)i / ShadowLayers) - softness * 0.35f;
-            var layer = new RectF(rect.X + offset.X - grow, rect.Y + offset.Y - grow, rect.Width + 2f * grow, rect.Height + 2f * grow);
-            if (layer.Width <= 0f || layer.Height <= 0f)
+            colors[i] = ToColor(Lerp(top, bottom, Math.Clamp((ys[i] - gradient.Y) / gradient.Height, 0f, 1f)));
+        }
+
+        var (sin, cos) = rotation == 0f ? (0f, 1f) : MathF.SinCos(rotation * MathF.PI / 180f);
+        Rlgl.CheckRenderBatchLimit(36);
+        Count(texture.Id, 36);
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        for (var row = 0; row < 3; row++)
+        {
+            if (ys[row + 1] <= ys[row])
             {
                 continue;
             }
 
-            _geometry.Build(layer, MathF.Max(0f, radius + grow), FillMethod.None, FillOrigin.Left, 1f, true);
-            EmitTriangles(layer, color, color, Rlgl.GetTextureIdDefault(), new RectF(0f, 0f, 1f, 1f), command.Rotation);
+            for (var column = 0; column < 3; column++)
+            {
+                if (xs[column + 1] <= xs[column] || (skipMiddle && row == 1 && column == 1))
+                {
+                    continue;
+                }
+
+                // Counter-clockwise on screen, as rlgl's own quads.
+                Corner(xs[column], ys[row], us[column], vs[row], colors[row]);
+                Corner(xs[column], ys[row + 1], us[column], vs[row + 1], colors[row + 1]);
+                Corner(xs[column + 1], ys[row + 1], us[column + 1], vs[row + 1], colors[row + 1]);
+                Corner(xs[column + 1], ys[row], us[column + 1], vs[row], colors[row]);
+            }
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+
+        void Corner(float x, float y, float u, float v, Color c)
+        {
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            Rlgl.TexCoord2f(u, v);
+            var dx = x - centre.X;
+            var dy = y - centre.Y;
+            Rlgl.Vertex2f(centre.X + dx * cos - dy * sin, centre.Y + dx * sin + dy * cos);
         }
     }
 
-    private static RectF TextureUv(in DrawCommand command, Texture2D texture)
+    /// <summary>A plain textured quad (pictures without rounded corners).</summary>
+    private void EmitQuad(RectF rect, Rgba top, Rgba bottom, uint textureId, RectF uv, float rotation)
+    {
+        var centre = rect.Center;
+        var (sin, cos) = rotation == 0f ? (0f, 1f) : MathF.SinCos(rotation * MathF.PI / 180f);
+        var c0 = ToColor(top);
+        var c1 = ToColor(bottom);
+        Rlgl.CheckRenderBatchLimit(4);
+        Count(textureId, 4);
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(DrawMode.Quads);
+        Corner(rect.X, rect.Y, uv.X, uv.Y, c0);
+        Corner(rect.X, rect.Bottom, uv.X, uv.Y + uv.Height, c1);
+        Corner(rect.Right, rect.Bottom, uv.X + uv.Width, uv.Y + uv.Height, c1);
+        Corner(rect.Right, rect.Y, uv.X + uv.Width, uv.Y, c0);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+
+        void Corner(float x, float y, float u, float v, Color c)
+        {
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            Rlgl.TexCoord2f(u, v);
+            var dx = x - centre.X;
+            var dy = y - centre.Y;
+            Rlgl.Vertex2f(centre.X + dx * cos - dy * sin, centre.Y + dx * sin + dy * cos);
+        }
+    }
+
+    private static Rgba Lerp(Rgba a, Rgba b, float t) => new(
+        a.R + (b.R - a.R) * t,
+        a.G + (b.G - a.G) * t,
+        a.B + (b.B - a.B) * t,
+        a.A + (b.A - a.A) * t);
+
+    /// <summary>Pixels the whole picture would span on its long side drawn like this (sheets ask for the whole file).</summary>
+    private static float PicturePixels(in DrawCommand command, RectF rect)
+    {
+        if (command.Source.Width > 0f && command.Source.Height > 0f)
+        {
+            return float.PositiveInfinity;
+        }
+
+        var uv = command.Uv.Width == 0f && command.Uv.Height == 0f ? DrawList.FullUv : command.Uv;
+        return MathF.Max(rect.Width / MathF.Max(uv.Width, 1e-3f), rect.Height / MathF.Max(uv.Height, 1e-3f));
+    }
+
+    private static RectF TextureUv(in DrawCommand command, int width, int height)
     {
         var source = command.Source.Width > 0f && command.Source.Height > 0f
             ? command.Source
-            : new RectF(0f, 0f, texture.Width, texture.Height);
+            : new RectF(0f, 0f, width, height);
         var uv = command.Uv.Width == 0f && command.Uv.Height == 0f ? DrawList.FullUv : command.Uv;
         return new RectF(
-            (source.X + uv.X * source.Width) / texture.Width,
-            (source.Y + uv.Y * source.Height) / texture.Height,
-            uv.Width * source.Width / texture.Width,
-            uv.Height * source.Height / texture.Height);
+            (source.X + uv.X * source.Width) / width,
+            (source.Y + uv.Y * source.Height) / height,
+            uv.Width * source.Width / width,
+            uv.Height * source.Height / height);
     }
 
     private void EmitTriangles(RectF rect, Rgba top, Rgba bottom, uint textureId, RectF uv, float rotation)
@@ -223,6 +392,7 @@ internal sealed class RaylibRenderer : IDisposable
         var centre = rect.Center;
         var (sin, cos) = rotation == 0f ? (0f, 1f) : MathF.SinCos(rotation * MathF.PI / 180f);
         Rlgl.CheckRenderBatchLimit(triangles.Length);
+        Count(textureId, triangles.Length);
         // Begin resets the texture when the draw mode changes, so the texture is set on both sides of it.
         Rlgl.SetTexture(textureId);
         Rlgl.Begin(DrawMode.Triangles);
@@ -273,10 +443,21 @@ internal sealed class RaylibRenderer : IDisposable
             {
                 // Whole pixels keep the glyph bitmaps sharp.
                 Raylib.DrawTextCodepoint(font, codepoint, new Vector2(MathF.Round(pen), y), size, color);
+                Count(font.Texture.Id, 4);
             }
 
             pen += face.AdvanceUnits(codepoint) * unitsToPixels;
             previous = codepoint;
+        }
+    }
+
+    private void Count(uint textureId, int vertices)
+    {
+        Vertices += vertices;
+        if (textureId != _lastTexture)
+        {
+            TextureSwitches++;
+            _lastTexture = textureId;
         }
     }
 

@@ -87,4 +87,19 @@ public class ScriptRunnerTests
         Assert.Equal(0, entries["Canvas/Hidden/Secret"].GetProperty("alpha").GetDouble());
         Assert.False(entries["Canvas/Hidden/Secret"].GetProperty("input").GetBoolean());
     }
+
+    [Theory]
+    [InlineData("frames 3", 5)]
+    [InlineData("click Canvas/Play\nframes 2", 6)]
+    [InlineData("click Canvas/Play", 3)]
+    public void A_script_ending_on_a_wait_finishes_once_the_wait_is_over(string script, int frames)
+    {
+        var (game, _) = Boot();
+        using var __ = game;
+        Assert.False(Play(game, script, frames - 1).IsDone);
+        var runner = Play(game, script, frames);
+        Assert.True(runner.IsDone);
+        Assert.Null(runner.Failure);
+        Assert.False(runner.QuitRequested);
+    }
 }

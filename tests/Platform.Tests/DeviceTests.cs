@@ -33,6 +33,22 @@ public class DeviceTests
     }
 
     [Fact]
+    public void The_machine_scan_allocates_nothing_once_warm()
+    {
+        // The status is polled all game long; a steady frame allocates nothing in the whole process.
+        var first = MachineNetworkStatus.ProbeInterfaces();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var again = MachineNetworkStatus.ProbeInterfaces();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(first, again);
+        if (OperatingSystem.IsLinux())
+        {
+            Assert.Equal(0, allocated);
+        }
+    }
+
+    [Fact]
     public void The_engine_sees_the_machine_network_unless_told_offline_and_the_headless_host_is_online()
     {
         using var folder = new TempFolder();

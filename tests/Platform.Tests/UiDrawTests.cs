@@ -120,7 +120,7 @@ public class UiDrawTests
     }
 
     [Fact]
-    public void Drawing_and_hit_testing_a_steady_frame_allocate_nothing()
+    public void Building_the_draw_list_and_hit_testing_allocate_nothing()
     {
         using var game = new GameTestHost();
         Label? score = null;

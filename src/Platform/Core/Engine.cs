@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Reflection;
 using Velloran.Platform.Ads;
 using Velloran.Platform.Audio;
 using Velloran.Platform.Drawing;
@@ -20,6 +22,11 @@ public sealed class Engine
     private readonly List<Behaviour> _behaviours = new();
     private readonly List<Behaviour> _frameBuffer = new();
     private readonly List<Behaviour> _pauseBuffer = new();
+
+    // The per-frame walks visit only what can start or has a per-frame callback to run.
+    private readonly List<Behaviour> _unstarted = new();
+    private readonly List<Behaviour> _ticking = new();
+    private static readonly ConcurrentDictionary<Type, bool> TicksByType = new();
     private readonly List<IEngineSystem> _systems = new();
     private readonly MainLoopSynchronizationContext _syncContext;
     private readonly int _maxFixedSteps;
@@ -216,6 +223,11 @@ public sealed class Engine
             return;
         }
 
+        ChangePause(paused);
+    }
+
+    private void ChangePause(bool paused)
+    {
         IsPaused = paused;
         NotifyPause(paused, heldOnes: false);
         if (paused)
@@ -271,6 +283,11 @@ public sealed class Engine
     {
         behaviour.Order = _nextOrder++;
         _behaviours.Add(behaviour);
+        _unstarted.Add(behaviour);
+        if (TicksByType.GetOrAdd(behaviour.GetType(), Ticks))
+        {
+            _ticking.Add(behaviour);
+        }
     }
 
     internal void NotifyHierarchyChanged(SceneObject sceneObject) => HierarchyVersion++;
@@ -310,7 +327,7 @@ public sealed class Engine
         RunStarts();
         RunFixedSteps();
 
-        var behaviours = Snapshot();
+        var behaviours = TickingSnapshot();
         foreach (var behaviour in behaviours)
         {
             if (behaviour.Started && behaviour.IsActiveAndEnabled)
@@ -339,6 +356,7 @@ public sealed class Engine
 
         Scenes.ProcessDestroys();
         _behaviours.RemoveAll(static b => b.IsDestroyed);
+        _ticking.RemoveAll(static b => b.IsDestroyed);
 
         BuildDrawList();
     }
@@ -380,20 +398,38 @@ public sealed class Engine
 
         Scenes.ProcessDestroys();
         _behaviours.RemoveAll(static b => b.IsDestroyed);
+        _ticking.RemoveAll(static b => b.IsDestroyed);
         BuildDrawList();
     }
 
     private void RunStarts()
     {
         // Index loop: starts may add behaviours, which then start in this same pass.
-        for (var i = 0; i < _behaviours.Count; i++)
+        for (var i = 0; i < _unstarted.Count; i++)
         {
-            var behaviour = _behaviours[i];
+            var behaviour = _unstarted[i];
             if (!behaviour.Started && behaviour.Created && behaviour.IsActiveAndEnabled)
             {
                 behaviour.RunStart();
             }
         }
+
+        _unstarted.RemoveAll(static b => b.Started || b.IsDestroyed);
+    }
+
+    /// <summary>True when the class overrides a per-frame callback (update, fixed or late update).</summary>
+    private static bool Ticks(Type type)
+    {
+        const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        foreach (var name in (ReadOnlySpan<string>)["OnUpdate", "OnFixedUpdate", "OnLateUpdate"])
+        {
+            if (type.GetMethod(name, Flags, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void RunFixedSteps()
@@ -413,7 +449,7 @@ public sealed class Engine
             Clock.InFixedStep = true;
             try
             {
-                foreach (var behaviour in Snapshot())
+                foreach (var behaviour in TickingSnapshot())
                 {
                     if (behaviour.Started && behaviour.IsActiveAndEnabled)
                     {
@@ -428,6 +464,13 @@ public sealed class Engine
                 Clock.InFixedStep = false;
             }
         }
+    }
+
+    private List<Behaviour> TickingSnapshot()
+    {
+        _frameBuffer.Clear();
+        _frameBuffer.AddRange(_ticking);
+        return _frameBuffer;
     }
 
     private List<Behaviour> Snapshot()

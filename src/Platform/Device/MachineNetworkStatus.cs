@@ -1,4 +1,5 @@
 using System.Net.NetworkInformation;
+using System.Runtime.InteropServices;
 
 namespace Velloran.Platform;
 
@@ -55,6 +56,11 @@ public sealed class MachineNetworkStatus : INetworkStatus
     /// <summary>The interface scan: LAN when a non-loopback, non-mobile interface is up, carrier data when only a mobile one is.</summary>
     public static NetworkReachability ProbeInterfaces()
     {
+        if (OperatingSystem.IsLinux() && ProbeLinux() is { } linux)
+        {
+            return linux;
+        }
+
         NetworkInterface[] interfaces;
         try
         {
@@ -84,4 +90,67 @@ public sealed class MachineNetworkStatus : INetworkStatus
 
         return best;
     }
+
+    private const int InterfaceUp = 0x1;
+    private const int InterfaceLoopback = 0x8;
+    private const int InterfacePointToPoint = 0x10;
+    private const int InterfaceRunning = 0x40;
+
+    /// <summary>
+    /// The same scan from the C library's interface list, which allocates nothing managed
+    /// (the status is polled all game long); null when the list cannot be read.
+    /// </summary>
+    private static NetworkReachability? ProbeLinux()
+    {
+        IntPtr list;
+        try
+        {
+            if (GetInterfaceAddresses(out list) != 0)
+            {
+                return null;
+            }
+        }
+        catch (DllNotFoundException)
+        {
+            return null;
+        }
+        catch (EntryPointNotFoundException)
+        {
+            return null;
+        }
+
+        try
+        {
+            var best = NetworkReachability.NotReachable;
+            // struct ifaddrs { ifaddrs* next; char* name; unsigned flags; ... }
+            for (var item = list; item != IntPtr.Zero; item = Marshal.ReadIntPtr(item))
+            {
+                var flags = Marshal.ReadInt32(item, 2 * IntPtr.Size);
+                if ((flags & (InterfaceUp | InterfaceRunning)) != (InterfaceUp | InterfaceRunning) || (flags & InterfaceLoopback) != 0)
+                {
+                    continue;
+                }
+
+                if ((flags & InterfacePointToPoint) != 0)
+                {
+                    best = NetworkReachability.ReachableViaCarrierDataNetwork;
+                    continue;
+                }
+
+                return NetworkReachability.ReachableViaLocalAreaNetwork;
+            }
+
+            return best;
+        }
+        finally
+        {
+            FreeInterfaceAddresses(list);
+        }
+    }
+
+    [DllImport("libc", EntryPoint = "getifaddrs")]
+    private static extern int GetInterfaceAddresses(out IntPtr list);
+
+    [DllImport("libc", EntryPoint = "freeifaddrs")]
+    private static extern void FreeInterfaceAddresses(IntPtr list);
 }

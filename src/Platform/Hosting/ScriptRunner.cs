@@ -134,6 +134,7 @@ public sealed class ScriptRunner
         // A last "wait" or "frames" step ends like any other, so the script says it finished.
         while (true)
         {
+            // Pending waits run out before the next step, and after the last one too.
             if (_framesLeft > 0)
             {
                 _framesLeft--;

@@ -43,6 +43,7 @@ public abstract class QuizScreenBase : ScreenBase
     public override void OnInit(UIManager uiManager)
     {
         base.OnInit(uiManager);
+        PrepareTimerTexts();
         _backButton.OnClick.AddListener(OnBackButtonClicked);
         _settingsButton.OnClick.AddListener(OnSettingsButtonClicked);
         _fiftyAdsToolButton.OnClick.AddListener(OnFiftyAdsToolButtonClicked);
@@ -70,6 +71,10 @@ public abstract class QuizScreenBase : ScreenBase
         }
     }
 
+    // Ten minutes of whole seconds: the quiz clock plus every bonus it can collect in practice.
+    private const int TimerTextCount = 600;
+    private static readonly string?[] TimerTexts = new string?[TimerTextCount];
+
     public void SetTimer(float seconds)
     {
         // Called every fixed step: format only when the whole second shown changes.
@@ -80,7 +85,21 @@ public abstract class QuizScreenBase : ScreenBase
         }
 
         _shownSecond = second;
-        _timer.Text = second is null ? string.Empty : TimeUtilities.ConvertToTimerString(seconds);
+        _timer.Text = second switch
+        {
+            null => string.Empty,
+            >= 0 and < TimerTextCount => TimerTexts[second.Value] ??= TimeUtilities.ConvertToTimerString(second.Value),
+            _ => TimeUtilities.ConvertToTimerString(seconds),
+        };
+    }
+
+    /// <summary>Fills the timer's texts up front, so a running clock formats nothing.</summary>
+    private static void PrepareTimerTexts()
+    {
+        for (var i = 0; i < TimerTextCount; i++)
+        {
+            TimerTexts[i] ??= TimeUtilities.ConvertToTimerString(i);
+        }
     }
 
     public void SetStrikeCount(int count) => _streakCountTMP.Text = string.Format("{0}", count);

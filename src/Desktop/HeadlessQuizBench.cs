@@ -1,0 +1,92 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using Velloran.Platform.Hosting;
+
+namespace Velloran.Desktop;
+
+/// <summary>
+/// The headless half of the benchmark (<c>--headless --bench N</c>): a whole 20-question sound
+/// quiz played on the headless host's manual clock, N times; prints the main thread's CPU per quiz.
+/// </summary>
+internal static class HeadlessQuizBench
+{
+    private const int Questions = 20;
+    private const string Question = "Canvas/Screens/SoundQuizScreen/Question/Option1";
+
+    public static int Run(int rounds)
+    {
+        var best = double.MaxValue;
+        var total = 0.0;
+        rounds = Math.Clamp(rounds / 100, 1, 8);
+        for (var round = 0; round < rounds; round++)
+        {
+            using var host = new HeadlessHost();
+            GameSetup.LoadingDuration = 0.1f;
+            GameSetup.Start(host.Engine);
+            var intro = ScriptRunner.Parse(IntroScript(), Environment.CurrentDirectory);
+            if (!Play(host, intro))
+            {
+                return 1;
+            }
+
+            var quiz = ScriptRunner.Parse(QuizScript(), Environment.CurrentDirectory);
+            var started = ThreadCpuMs();
+            var frames = host.Engine.Clock.FrameCount;
+            if (!Play(host, quiz) || host.Engine.Scenes.Find("Canvas/Screens/ResultScreen") is not { ActiveInHierarchy: true })
+            {
+                Console.Error.WriteLine("The headless quiz did not reach the result screen.");
+                return 1;
+            }
+
+            var cpu = ThreadCpuMs() - started;
+            best = Math.Min(best, cpu);
+            total += cpu;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"BENCH phase=quiz round={round + 1} questions={Questions} frames={host.Engine.Clock.FrameCount - frames} cpu_ms={cpu:F1}"));
+        }
+
+        return 0;
+    }
+
+    private static bool Play(HeadlessHost host, ScriptRunner script)
+    {
+        for (var i = 0; i < 100_000 && !script.IsDone; i++)
+        {
+            script.BeforeFrame(host.Engine);
+            host.RunFrames(1);
+        }
+
+        if (script.Failure is not null)
+        {
+            Console.Error.WriteLine("The headless quiz failed at " + script.Failure);
+            return false;
+        }
+
+        return script.IsDone;
+    }
+
+    private static string IntroScript()
+    {
+        var text = new StringBuilder("wait 1\n");
+        for (var page = 1; page <= 4; page++)
+        {
+            text.Append(CultureInfo.InvariantCulture, $"click Canvas/Popups/IntroPopup/Page{page}/Card/NextButton\nwait 0.4\n");
+        }
+
+        return text.Append("wait 0.5\n").ToString();
+    }
+
+    private static string QuizScript()
+    {
+        var text = new StringBuilder("click Canvas/Screens/HomeScreen/QuizPanel/Viewport/Content/SoundQuizButton\nwait 0.8\n");
+        text.Append("click Canvas/Popups/DifficultySelectPopup/Panel/HardButton\nwait 1\n");
+        for (var i = 0; i < Questions; i++)
+        {
+            text.Append(CultureInfo.InvariantCulture, $"click {Question}\nwait 2.5\n");
+        }
+
+        return text.ToString();
+    }
+
+    private static double ThreadCpuMs() => BenchRun.ThreadCpuMs();
+}
