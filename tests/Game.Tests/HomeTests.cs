@@ -85,7 +85,7 @@ public class HomeTests
         using var game = new GameTestHost();
         GameSetup.RegisterViews(game.Engine);
         HomeScreen? home = null;
-        game.Boot(_ => home = Resources.Load("Prefabs/" + typeof(HomeScreen).FullName)!.Instantiate().GetComponent<HomeScreen>());
+        game.Boot(_ => home = Resources.Load(GameSetup.PrefabPath<HomeScreen>())!.Instantiate().GetComponent<HomeScreen>());
         var records = Enumerable.Range(1, count).Select(i => new CharacterConfig { CharacterName = "C" + i }).ToArray();
 
         home!.LoadCharacterInfoItems(records);

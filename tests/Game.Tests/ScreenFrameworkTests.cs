@@ -48,6 +48,30 @@ public sealed class SelfRequestingPopup : PopupBase
 
 public class ScreenFrameworkTests
 {
+    [Fact]
+    public void Every_view_class_of_the_game_is_registered_and_builds_a_copy_carrying_its_view()
+    {
+        using var game = new GameTestHost();
+        GameSetup.RegisterViews(game.Engine);
+        var views = typeof(GameSetup).Assembly.GetTypes()
+            .Where(type => typeof(UIBase).IsAssignableFrom(type) && !type.IsAbstract)
+            .ToArray();
+        var built = new List<string>();
+        game.Boot(_ =>
+        {
+            foreach (var view in views)
+            {
+                var template = game.Engine.Resources.Load(GameSetup.PrefabPrefix + view.FullName);
+                var copy = template?.Instantiate();
+                var carries = copy is not null && copy.GetComponentsInChildren<UIBase>(includeInactive: true).Any(c => c.GetType() == view && c.SceneObject == copy);
+                built.Add(view.Name + (template is null ? ": not registered" : carries ? "" : ": built without its view"));
+            }
+        });
+
+        Assert.NotEmpty(views);
+        Assert.All(built, entry => Assert.DoesNotContain(":", entry));
+    }
+
     private static GameTestHost Boot(int layerRoots = 3, int listedScreens = 1)
     {
         SelfRequestingPopup.Requests = 0;

@@ -7,7 +7,7 @@ using Velloran.Platform.UI;
 /// <summary>A full-screen native page; its two close buttons show after 3 s that ignore the time scale.</summary>
 public class NativeFullScreenItem : Behaviour
 {
-    public const string ResourcePath = "Prefabs/NativeFullScreenItem";
+    public const string ResourcePath = GameSetup.PrefabPrefix + "NativeFullScreenItem";
 
     public Button? _closeBtn;
     public Button? _closeBtnTimeout;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Framework;
 using Pell.Rate;
 using Velloran.Platform;
@@ -15,9 +14,6 @@ public static partial class GameSetup
     public const string LoadingScene = "Loading";
     public const string GameScene = "Game";
 
-    /// <summary>Name of the static method a view class builds its resource copy with.</summary>
-    public const string PrefabBuilderName = "BuildPrefab";
-
     /// <summary>Seconds the loading bar takes to fill.</summary>
     public static float LoadingDuration { get; set; } = 2f;
 
@@ -28,30 +24,6 @@ public static partial class GameSetup
         engine.Scenes.Register(LoadingScene, BuildLoading);
         engine.Scenes.Register(GameScene, BuildGame);
         engine.Scenes.Load(LoadingScene);
-    }
-
-    /// <summary>
-    /// Every view class with a static <c>BuildPrefab(SceneObject? parent)</c> becomes the resource
-    /// "Prefabs/" + its full name, which is where the UI manager creates missing views from.
-    /// </summary>
-    public static void RegisterViews(Engine engine)
-    {
-        foreach (var type in typeof(GameSetup).Assembly.GetTypes())
-        {
-            if (!typeof(UIBase).IsAssignableFrom(type) || type.IsAbstract)
-            {
-                continue;
-            }
-
-            var builder = type.GetMethod(PrefabBuilderName, BindingFlags.Public | BindingFlags.Static, [typeof(SceneObject)]);
-            if (builder is null || builder.ReturnType != typeof(SceneObject))
-            {
-                continue;
-            }
-
-            var build = builder.CreateDelegate<Func<SceneObject?, SceneObject>>();
-            engine.Resources.Register("Prefabs/" + type.FullName, build);
-        }
     }
 
     private static void BuildLoading(Scene scene)

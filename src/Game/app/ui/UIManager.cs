@@ -18,7 +18,7 @@ public class UIManager : MonoSingleton<UIManager>
     private readonly Dictionary<string, ScreenBase> _dicScreens = new();
     private readonly Dictionary<string, PopupBase> _dicPopups = new();
     private readonly Dictionary<EUILayer, UiRect> _layerRectTfDictCached = new();
-    private readonly string _uiRootPath = "Prefabs/";
+    private readonly string _uiRootPath = Velloran.GameSetup.PrefabPrefix;
 
     public override void Initiate()
     {

@@ -8,7 +8,7 @@ namespace Velloran;
 /// <summary>A wiki tile: the character's picture and name; a tap asks for the character's page.</summary>
 public class CharacterInfoItem : Behaviour
 {
-    public const string ResourcePath = "Prefabs/Velloran.CharacterInfoItem";
+    public const string ResourcePath = GameSetup.PrefabPrefix + "Velloran.CharacterInfoItem";
 
     public Button? _selectButton;
     public Image? _characterImage;

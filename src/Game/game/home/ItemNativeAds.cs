@@ -13,7 +13,7 @@ namespace Velloran;
 /// </summary>
 public class ItemNativeAds : Behaviour
 {
-    public const string ResourcePath = "Prefabs/Velloran.ItemNativeAds";
+    public const string ResourcePath = GameSetup.PrefabPrefix + "Velloran.ItemNativeAds";
 
     public Image? bigIcon;
     public Image? smallIconChoice;

@@ -11,7 +11,7 @@ namespace Velloran;
 public class RankingItem : Behaviour
 {
     /// <summary>The resource the ranking popup's rows are copied from.</summary>
-    public const string ResourcePath = "Prefabs/Velloran.RankingItem";
+    public const string ResourcePath = GameSetup.PrefabPrefix + "Velloran.RankingItem";
 
     public Label _rankingTMP = null!;
     public Label _streakTMP = null!;
