@@ -6,15 +6,8 @@
 set -euo pipefail
 export DEBIAN_FRONTEND=noninteractive DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 
-packages=(xvfb xauth python3)
-missing=()
-for p in "${packages[@]}"; do
-  dpkg-query -W -f='${Status}' "$p" 2>/dev/null | grep -q "install ok installed" || missing+=("$p")
-done
-if [ ${#missing[@]} -gt 0 ]; then
-  apt-get update -qq
-  apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null
-fi
+source .ci/lib.sh
+ensure_packages xvfb xauth python3
 
 echo "== adverts: a whole quiz with every advert format in a window"
 repo=$(pwd)
@@ -41,10 +34,7 @@ PY
   dotnet run --project "$repo/src/Desktop" --no-build -c Debug -- --script "$repo/.ci/scripts/ads.script" --data-dir "$data") 2>"$shots/ads.log" \
   || { tail -20 "$shots/ads.log"; echo "the advert script failed"; exit 1; }
 for shot in app-open native-page home wiki interstitial rewarded rewarded-earned result advertiser break mrec; do
-  test -s "$shots/ad-$shot.png" || { echo "no ad-$shot screenshot"; exit 1; }
-  count=$(python3 .ci/png_colours.py "$shots/ad-$shot.png")
-  echo "ad-$shot screenshot: $shots/ad-$shot.png ($count colours sampled)"
-  [ "$count" -gt 1 ] || { echo "the ad-$shot screenshot is one flat colour"; exit 1; }
+  check_shot "$shots/ad-$shot.png" "ad-$shot"
 done
 
 python3 - "$shots" "$data" <<'PY'

@@ -5,15 +5,8 @@
 set -euo pipefail
 export DEBIAN_FRONTEND=noninteractive DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 
-packages=(xvfb xauth python3)
-missing=()
-for p in "${packages[@]}"; do
-  dpkg-query -W -f='${Status}' "$p" 2>/dev/null | grep -q "install ok installed" || missing+=("$p")
-done
-if [ ${#missing[@]} -gt 0 ]; then
-  apt-get update -qq
-  apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null
-fi
+source .ci/lib.sh
+ensure_packages xvfb xauth python3
 
 echo "== services: consent form, rating prompt and review dialog in a window"
 repo=$(pwd)
@@ -23,10 +16,7 @@ data=$(mktemp -d)
   dotnet run --project "$repo/src/Desktop" --no-build -c Debug -- --script "$repo/.ci/scripts/rate.script" --data-dir "$data") 2>"$shots/rate.log" \
   || { tail -20 "$shots/rate.log"; echo "the rating script failed"; exit 1; }
 for shot in consent rate feedback review review-stars; do
-  test -s "$shots/$shot.png" || { echo "no $shot screenshot"; exit 1; }
-  count=$(python3 .ci/png_colours.py "$shots/$shot.png")
-  echo "$shot screenshot: $shots/$shot.png ($count colours sampled)"
-  [ "$count" -gt 1 ] || { echo "the $shot screenshot is one flat colour"; exit 1; }
+  check_shot "$shots/$shot.png" "$shot"
 done
 
 python3 - "$shots" "$data" <<'PY'
