@@ -2,31 +2,13 @@ using System.Diagnostics;
 using System.Text;
 using Velloran.Platform;
 using Velloran.Tests.Support;
+using static Velloran.Tests.Support.SaveSteps;
 
 namespace Velloran.Game.Tests;
 
 /// <summary>The user record survives whatever is found in its place, in both save modes.</summary>
 public class DamagedSaveTests
 {
-    private static GameTestHost Boot(TempFolder folder, ESaveType mode) =>
-        new GameTestHost(folder.Path).Boot(_ =>
-        {
-            var holder = SceneObject.Create("DataManager");
-            var manager = holder.AddComponent<DataManager>();
-            manager.SaveType = mode;
-            manager.GameDatasList.Add(holder.AddComponent<UserData>());
-        });
-
-    private static UserData User(GameTestHost game) => game.Find<UserData>("DataManager");
-
-    private static string SavePath(TempFolder folder) => Path.Combine(folder.Path, "Save", "UserData");
-
-    private static byte[] Scramble(byte[] data, string key)
-    {
-        var id = Encoding.UTF8.GetBytes(key);
-        return data.Select((b, i) => (byte)(b ^ id[i % id.Length])).ToArray();
-    }
-
     /// <summary>Saves streak 3, then streak 7, then quits (which saves again): main and backup hold both.</summary>
     private static string SaveTwo(TempFolder folder, ESaveType mode)
     {

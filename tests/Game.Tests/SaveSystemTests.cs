@@ -1,6 +1,7 @@
 using System.Text;
 using Velloran.Platform;
 using Velloran.Tests.Support;
+using static Velloran.Tests.Support.SaveSteps;
 
 namespace Velloran.Game.Tests;
 
@@ -8,28 +9,6 @@ public class SaveSystemTests
 {
     private const string NewRecordJson =
         "{\"IsVibrationOn\":true,\"IsMusicOn\":true,\"IsSoundOn\":true,\"IsFirstLogin\":false,\"QuizRecords\":[]}";
-
-    private static GameTestHost Boot(TempFolder folder, ESaveType mode)
-    {
-        var game = new GameTestHost(folder.Path);
-        return game.Boot(_ =>
-        {
-            var holder = SceneObject.Create("DataManager");
-            var manager = holder.AddComponent<DataManager>();
-            manager.SaveType = mode;
-            manager.GameDatasList.Add(holder.AddComponent<UserData>());
-        });
-    }
-
-    private static UserData User(GameTestHost game) => game.Find<UserData>("DataManager");
-
-    private static string SavePath(TempFolder folder) => Path.Combine(folder.Path, "Save", "UserData");
-
-    private static byte[] Scramble(byte[] data, string key)
-    {
-        var id = Encoding.UTF8.GetBytes(key);
-        return data.Select((b, i) => (byte)(b ^ id[i % id.Length])).ToArray();
-    }
 
     [Theory]
     [InlineData(ESaveType.SettingsStore)]
