@@ -6,7 +6,7 @@ using Velloran.Platform.Ads;
 /// (capping in real time, native pages in their place, follow-up pages, the in-quiz cadence),
 /// drives rewarded videos, the banner and the medium rectangle, and reports advert events.
 /// </summary>
-public partial class AdsManager : Behaviour
+public partial class AdsManager : PersistentManager<AdsManager>
 {
     public const string DoneAdsKey = "done_ads";
     public const string FirstUseKey = "first_use";
@@ -19,7 +19,6 @@ public partial class AdsManager : Behaviour
     public const int MRECX_DP = 300;
     public const int MRECY_DP = 250;
 
-    public static AdsManager? instance;
     public static Action? actionRewarded;
     public static Action? actionFullAds;
     public static Action? actionAOAAds;
@@ -92,16 +91,8 @@ public partial class AdsManager : Behaviour
 
     private IAdMediation Mediation => Engine.Adverts.Mediation;
 
-    protected override void OnCreate()
+    protected override void OnManagerCreated()
     {
-        if (instance.Exists() && instance != this)
-        {
-            SceneObject.Destroy();
-            return;
-        }
-
-        instance = this;
-        Engine.Scenes.KeepAcrossLoads(SceneObject);
         var ids = Engine.Adverts.Settings;
         SdkKey = ids.Text("mediation_key", "velloran-mediation-key-placeholder");
         InterstitialAdUnitId = ids.Text("interstitial_unit", "0000000000000001");

@@ -7,13 +7,12 @@ using Velloran.Platform.Ads;
 /// a done action, at a cold start and after the ad break on return to the foreground, spaced
 /// by "open_ad_capping_time" seconds of real time.
 /// </summary>
-public class AppOpenAdManager : Behaviour
+public class AppOpenAdManager : PersistentManager<AppOpenAdManager>
 {
     /// <summary>The public test unit a debug build loads.</summary>
     public const string TestUnitId = "velloran-app-open-test-unit/0000000000";
 
     public string ID_TIER_1 = AdUnitIds.AppOpen;
-    public static AppOpenAdManager? instance;
     public IAppOpenAd? ad;
     public IAppOpenAd? adResume;
     public bool isShowingAd;
@@ -49,16 +48,8 @@ public class AppOpenAdManager : Behaviour
 
     private IMobileAds MobileAds => Engine.Adverts.MobileAds;
 
-    protected override void OnCreate()
+    protected override void OnManagerCreated()
     {
-        if (instance.Exists() && instance != this)
-        {
-            SceneObject.Destroy();
-            return;
-        }
-
-        instance = this;
-        Engine.Scenes.KeepAcrossLoads(SceneObject);
         waitForSecondsDiableAOA = Wait.RealSeconds(0.1f);
         MobileAds.AppStateChanged += OnAppStateChanged;
     }

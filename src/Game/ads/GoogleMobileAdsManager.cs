@@ -1,13 +1,12 @@
 using Velloran.Platform;
 
 /// <summary>Start-up of the app-open and native advertising network; its first app-open load follows at once.</summary>
-public class GoogleMobileAdsManager : Behaviour
+public class GoogleMobileAdsManager : PersistentManager<GoogleMobileAdsManager>
 {
     public const string AppID = "";
 
     public const string LoadAdMobText = "GoogleMobileAdsManager.LoadAdMob: app-open and native advertising SDK start requested.";
 
-    public static GoogleMobileAdsManager? instance;
 
     /// <summary>Debug switch: the network is not started.</summary>
     public bool isDebug;
@@ -16,11 +15,6 @@ public class GoogleMobileAdsManager : Behaviour
 
     /// <summary>This network's banner unit; nothing uses it.</summary>
     public string BannerAdUnitId = string.Empty;
-
-    static GoogleMobileAdsManager()
-    {
-        Statics.OnReset(static () => instance = null);
-    }
 
     /// <summary>Network option: pause the app while a full-screen advert shows (it only matters on some phones).</summary>
     public static bool AppPauseOnFullScreenAds => Engine.Current.Adverts.MobileAds.PauseAppWhileFullScreen;
@@ -32,16 +26,8 @@ public class GoogleMobileAdsManager : Behaviour
 
     public static void SetRaiseAdEventsOnMainThread(bool raise) => Engine.Current.Adverts.MobileAds.RaiseAdEventsOnMainThread = raise;
 
-    protected override void OnCreate()
+    protected override void OnManagerCreated()
     {
-        if (instance.Exists() && instance != this)
-        {
-            SceneObject.Destroy();
-            return;
-        }
-
-        instance = this;
-        Engine.Scenes.KeepAcrossLoads(SceneObject);
         BannerAdUnitId = Engine.Adverts.Settings.Text("mobile_banner_unit", "velloran-banner-placeholder/0000000001");
         SetRaiseAdEventsOnMainThread(true);
     }
