@@ -7,24 +7,20 @@ using Velloran.Platform.UI;
 namespace Velloran;
 
 /// <summary>The consent form: a card over a dark backdrop that holds every click until the player answers.</summary>
-public sealed class ConsentFormView : Behaviour
+public sealed class ConsentFormView : ServiceDialogView<bool>
 {
     public const string ViewName = "ConsentForm";
     public const string ConsentText = "Consent";
     public const string RefuseText = "Do not consent";
 
-    private CanvasGroup _group = null!;
     private UiRect _card = null!;
     private Label _title = null!;
-    private Action<bool>? _answered;
-
-    public bool IsShowing => _answered is not null;
 
     public static ConsentFormView Build(SceneObject parent)
     {
         var root = Theme.ViewRoot(ViewName, parent);
         var view = root.AddComponent<ConsentFormView>();
-        view._group = root.GetComponent<CanvasGroup>()!;
+        view.Group = root.GetComponent<CanvasGroup>()!;
         Theme.PopupBackdrop(root);
 
         var card = Theme.CardPanel("Card", root, new Vector2(920f, 1300f));
@@ -60,14 +56,14 @@ public sealed class ConsentFormView : Behaviour
 
         var consent = Theme.Button("ConsentButton", card.SceneObject, ConsentText, Theme.Green, new Vector2(720f, 150f));
         consent.GetComponent<UiRect>()!.AtBottom(250f);
-        consent.OnClick.AddListener(() => view.Answer(true));
+        consent.OnClick.AddListener(() => view.Reply(true));
 
         var refuse = Theme.Button("DoNotConsentButton", card.SceneObject, RefuseText, Theme.CardTint, new Vector2(720f, 120f), fontSize: 50f);
         var refuseLabel = refuse.SceneObject.Find("Label")!.GetComponent<Label>()!;
         refuseLabel.Color = Theme.Ink;
         refuseLabel.ShadowColor = Rgba.Clear;
         refuse.GetComponent<UiRect>()!.AtBottom(95f);
-        refuse.OnClick.AddListener(() => view.Answer(false));
+        refuse.OnClick.AddListener(() => view.Reply(false));
 
         root.SetActive(false);
         return view;
@@ -75,31 +71,11 @@ public sealed class ConsentFormView : Behaviour
 
     public void Show(bool privacyOptions, Action<bool> answered)
     {
-        _answered = answered;
         _title.Text = privacyOptions ? "Privacy options" : "Your privacy matters";
-        SceneObject.SetActive(true);
-        SceneObject.SetAsLastSibling();
-        Tween.Kill(_group);
         Tween.Kill(_card);
-        _group.Alpha = 0f;
-        _group.BlocksRaycasts = true;
         _card.LocalScale = new Vector2(0.9f);
-        _group.Fade(1f, 0.2f).Unscaled();
+        Open(answered);
         var card = _card;
         Tween.Scale(() => card.LocalScale, s => card.LocalScale = s, Vector2.One, 0.25f).SetEase(Ease.OutBack).SetTarget(card).Unscaled();
-    }
-
-    private void Answer(bool consented)
-    {
-        if (_answered is not { } answered)
-        {
-            return;
-        }
-
-        _answered = null;
-        _group.BlocksRaycasts = false;
-        Tween.Kill(_group);
-        _group.Fade(0f, 0.2f).Unscaled().OnComplete(() => SceneObject.SetActive(false));
-        answered(consented);
     }
 }

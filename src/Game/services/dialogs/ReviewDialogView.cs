@@ -7,27 +7,23 @@ using Velloran.Platform.UI;
 namespace Velloran;
 
 /// <summary>The store's review dialog: a sheet that slides up with the game's icon, five stars, Submit and Not now.</summary>
-public sealed class ReviewDialogView : Behaviour
+public sealed class ReviewDialogView : ServiceDialogView<int>
 {
     public const string ViewName = "ReviewDialog";
     private const float SheetHeight = 840f;
 
     private readonly Image[] _stars = new Image[5];
-    private CanvasGroup _group = null!;
     private UiRect _sheet = null!;
     private Button _submit = null!;
     private Image _submitImage = null!;
     private Label _hint = null!;
-    private Action<int>? _closed;
     private int _given;
-
-    public bool IsShowing => _closed is not null;
 
     public static ReviewDialogView Build(SceneObject parent)
     {
         var root = Theme.ViewRoot(ViewName, parent);
         var view = root.AddComponent<ReviewDialogView>();
-        view._group = root.GetComponent<CanvasGroup>()!;
+        view.Group = root.GetComponent<CanvasGroup>()!;
         var backdrop = Theme.PopupBackdrop(root);
         backdrop.Color = Theme.Backdrop.WithAlpha(0.75f);
 
@@ -80,13 +76,13 @@ public sealed class ReviewDialogView : Behaviour
         laterLabel.Color = Theme.Ink;
         laterLabel.ShadowColor = Rgba.Clear;
         later.GetComponent<UiRect>()!.AtBottom(120f, -220f);
-        later.OnClick.AddListener(() => view.Close(0));
+        later.OnClick.AddListener(() => view.Reply(0));
 
         view._submit = Theme.Button("SubmitButton", sheet.SceneObject, "Submit", Theme.Blue, new Vector2(400f, 130f), fontSize: 54f);
         view._submitImage = view._submit.GetComponent<Image>()!;
         view._submit.DisabledTint = new Rgba(0.85f, 0.85f, 0.9f, 0.9f);
         view._submit.GetComponent<UiRect>()!.AtBottom(120f, 220f);
-        view._submit.OnClick.AddListener(() => view.Close(view._given));
+        view._submit.OnClick.AddListener(() => view.Reply(view._given));
 
         root.SetActive(false);
         return view;
@@ -94,18 +90,12 @@ public sealed class ReviewDialogView : Behaviour
 
     public void Show(Action<int> closed)
     {
-        _closed = closed;
-        SceneObject.SetActive(true);
-        SceneObject.SetAsLastSibling();
+        Open(closed);
         Choose(0);
-        Tween.Kill(_group);
         Tween.Kill(_sheet);
-        _group.Alpha = 0f;
-        _group.BlocksRaycasts = true;
         var sheet = _sheet;
         var rest = sheet.AnchoredPosition with { Y = -(SheetHeight / 2f + 40f) };
         sheet.AnchoredPosition = rest with { Y = rest.Y + SheetHeight };
-        _group.Fade(1f, 0.2f).Unscaled();
         Tween.Move(() => sheet.AnchoredPosition, p => sheet.AnchoredPosition = p, rest, 0.3f).SetEase(Ease.OutCubic).SetTarget(sheet).Unscaled();
     }
 
@@ -129,19 +119,5 @@ public sealed class ReviewDialogView : Behaviour
         _submit.Interactable = stars > 0;
         _submitImage.Color = stars > 0 ? Theme.Blue : Theme.Grey;
         _submitImage.GradientBottom = Theme.Darker(stars > 0 ? Theme.Blue : Theme.Grey);
-    }
-
-    private void Close(int stars)
-    {
-        if (_closed is not { } closed)
-        {
-            return;
-        }
-
-        _closed = null;
-        _group.BlocksRaycasts = false;
-        Tween.Kill(_group);
-        _group.Fade(0f, 0.2f).Unscaled().OnComplete(() => SceneObject.SetActive(false));
-        closed(stars);
     }
 }
