@@ -6,7 +6,7 @@ using Velloran.Platform.UI;
 /// Loads one native advert for a <see cref="NativeAds"/> view and fills it with the main image,
 /// in the vertical layout when the image is 512 pixels high and the horizontal one otherwise.
 /// </summary>
-public class NativeAdsBig : Behaviour
+public class NativeAdsBig : NativeAdRequester
 {
     public const int VerticalImageHeight = 512;
 
@@ -14,12 +14,6 @@ public class NativeAdsBig : Behaviour
     public SceneObject? _verticalMask;
     public SceneObject? _horizontalMask;
     public Image? _verticalBigImage;
-    public INativeAd? adNative;
-    public bool nativeLoaded;
-    public string idNative = string.Empty;
-    public float temp = 1f;
-
-    private INativeAdLoader? _loader;
 
     protected override void OnStart()
     {
@@ -37,27 +31,17 @@ public class NativeAdsBig : Behaviour
                 return;
             }
 
-            Unsubscribe();
-            _loader = Engine.Adverts.MobileAds.CreateNativeLoader(idNative);
-            _loader.NativeAdLoaded += HandleNativeAdLoaded;
-            _loader.AdFailedToLoad += HandleAdFailedToLoad;
-            _loader.Clicked += HandleNativeAdClicked;
-            _loader.Closed += HandleNativeAdClosed;
-            _loader.Load(AdRequestBuild());
+            LoadNativeAd();
         });
     }
 
-    public AdRequest AdRequestBuild() => new();
-
-    public void HandleNativeAdLoaded(object? sender, INativeAd ad)
+    public override void HandleNativeAdLoaded(object? sender, INativeAd ad)
     {
         Log.Info("Native big advert loaded.");
-        adNative = ad;
-        nativeLoaded = true;
-        temp = 0f;
+        base.HandleNativeAdLoaded(sender, ad);
     }
 
-    public void HandleAdFailedToLoad(object? sender, LoadAdError error) => Engine.Dispatcher.Enqueue(() =>
+    public override void HandleAdFailedToLoad(object? sender, LoadAdError error) => Engine.Dispatcher.Enqueue(() =>
     {
         Log.Info("Native big advert failed to load: " + error.Message);
         temp++;
@@ -66,11 +50,6 @@ public class NativeAdsBig : Behaviour
             Invoke(nameof(RequestNativeAd), NativeAdsLoadOnce.NativeRetryDelay(temp));
         }
     });
-
-    public void HandleNativeAdClicked(object? sender, EventArgs args) => AppOpenAdManager.ResumeFromAds = true;
-
-    public void HandleNativeAdClosed(object? sender, EventArgs args) =>
-        Engine.Dispatcher.Enqueue(static () => AppOpenAdManager.ResumeFromAds = false);
 
     public void OnNativeAdImpression(AdValue value) =>
         AdRevenue.FromOwnNetwork(value, adNative?.GetResponseInfo(), idNative, "NATIVE_INTER", "NATIVE_INTER");
@@ -117,21 +96,5 @@ public class NativeAdsBig : Behaviour
         {
             Log.Info("Native advert could not be drawn: " + ex.Message);
         }
-    }
-
-    protected override void OnDestroyed() => Unsubscribe();
-
-    private void Unsubscribe()
-    {
-        if (_loader is null)
-        {
-            return;
-        }
-
-        _loader.NativeAdLoaded -= HandleNativeAdLoaded;
-        _loader.AdFailedToLoad -= HandleAdFailedToLoad;
-        _loader.Clicked -= HandleNativeAdClicked;
-        _loader.Closed -= HandleNativeAdClosed;
-        _loader = null;
     }
 }

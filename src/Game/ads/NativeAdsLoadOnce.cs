@@ -6,20 +6,14 @@ using Velloran.Platform.Ads;
 /// Loads one native advert for an <see cref="ItemNativeAds"/> row, retrying failed loads, and
 /// fills the row on the main loop once the advert has arrived (once for the row's whole life).
 /// </summary>
-public class NativeAdsLoadOnce : Behaviour
+public class NativeAdsLoadOnce : NativeAdRequester
 {
     /// <summary>The public test native unit a debug build loads.</summary>
     public const string TestUnitId = "velloran-native-test-unit/000000000000";
 
     public ItemNativeAds? itemNativeAds;
-    public INativeAd? adNative;
-    public bool nativeLoaded;
-    public string idNative = string.Empty;
-    public float temp = 1f;
     public float timeOffset;
     public bool isOpenNativeAds;
-
-    private INativeAdLoader? _loader;
 
     protected override void OnStart()
     {
@@ -45,16 +39,8 @@ public class NativeAdsLoadOnce : Behaviour
         }
 
         idNative = Engine.Device.IsDebugBuild ? TestUnitId : AdRemote.NativeAdId;
-        Unsubscribe();
-        _loader = Engine.Adverts.MobileAds.CreateNativeLoader(idNative);
-        _loader.NativeAdLoaded += HandleNativeAdLoaded;
-        _loader.AdFailedToLoad += HandleAdFailedToLoad;
-        _loader.Clicked += HandleNativeAdClicked;
-        _loader.Closed += HandleNativeAdClosed;
-        _loader.Load(AdRequestBuild());
+        LoadNativeAd();
     });
-
-    public AdRequest AdRequestBuild() => new();
 
     public System.Collections.IEnumerator ForLoopRoutine()
     {
@@ -62,14 +48,7 @@ public class NativeAdsLoadOnce : Behaviour
         RequestNativeAd();
     }
 
-    public void HandleNativeAdLoaded(object? sender, INativeAd ad)
-    {
-        adNative = ad;
-        nativeLoaded = true;
-        temp = 0f;
-    }
-
-    public void HandleAdFailedToLoad(object? sender, LoadAdError error) => Engine.Dispatcher.Enqueue(() =>
+    public override void HandleAdFailedToLoad(object? sender, LoadAdError error) => Engine.Dispatcher.Enqueue(() =>
     {
         _ = error.Message;
         temp++;
@@ -78,11 +57,6 @@ public class NativeAdsLoadOnce : Behaviour
             Invoke(nameof(RequestNativeAd), NativeRetryDelay(temp));
         }
     });
-
-    public void HandleNativeAdClicked(object? sender, EventArgs args) => AppOpenAdManager.ResumeFromAds = true;
-
-    public void HandleNativeAdClosed(object? sender, EventArgs args) =>
-        Engine.Dispatcher.Enqueue(static () => AppOpenAdManager.ResumeFromAds = false);
 
     public void OnNativeAdImpression(AdValue value) =>
         AdRevenue.FromOwnNetwork(value, adNative?.GetResponseInfo(), idNative, "NATIVE", "NATIVE");
@@ -115,21 +89,5 @@ public class NativeAdsLoadOnce : Behaviour
         {
             Log.Info("Native advert could not be drawn: " + ex.Message);
         }
-    }
-
-    protected override void OnDestroyed() => Unsubscribe();
-
-    private void Unsubscribe()
-    {
-        if (_loader is null)
-        {
-            return;
-        }
-
-        _loader.NativeAdLoaded -= HandleNativeAdLoaded;
-        _loader.AdFailedToLoad -= HandleAdFailedToLoad;
-        _loader.Clicked -= HandleNativeAdClicked;
-        _loader.Closed -= HandleNativeAdClosed;
-        _loader = null;
     }
 }

@@ -1,0 +1,60 @@
+using Velloran.Platform;
+using Velloran.Platform.Ads;
+
+/// <summary>
+/// What the native-advert loaders share: one network loader at a time with its events, the
+/// loaded advert held for the next frame, and the advertiser visit flagged for the app-open advert.
+/// </summary>
+public abstract class NativeAdRequester : Behaviour
+{
+    public INativeAd? adNative;
+    public bool nativeLoaded;
+    public string idNative = string.Empty;
+    public float temp = 1f;
+
+    private INativeAdLoader? _loader;
+
+    public AdRequest AdRequestBuild() => new();
+
+    public virtual void HandleNativeAdLoaded(object? sender, INativeAd ad)
+    {
+        adNative = ad;
+        nativeLoaded = true;
+        temp = 0f;
+    }
+
+    public abstract void HandleAdFailedToLoad(object? sender, LoadAdError error);
+
+    public void HandleNativeAdClicked(object? sender, EventArgs args) => AppOpenAdManager.ResumeFromAds = true;
+
+    public void HandleNativeAdClosed(object? sender, EventArgs args) =>
+        Engine.Dispatcher.Enqueue(static () => AppOpenAdManager.ResumeFromAds = false);
+
+    /// <summary>Drops the previous loader and loads one advert of <see cref="idNative"/>.</summary>
+    protected void LoadNativeAd()
+    {
+        Unsubscribe();
+        _loader = Engine.Adverts.MobileAds.CreateNativeLoader(idNative);
+        _loader.NativeAdLoaded += HandleNativeAdLoaded;
+        _loader.AdFailedToLoad += HandleAdFailedToLoad;
+        _loader.Clicked += HandleNativeAdClicked;
+        _loader.Closed += HandleNativeAdClosed;
+        _loader.Load(AdRequestBuild());
+    }
+
+    protected override void OnDestroyed() => Unsubscribe();
+
+    private void Unsubscribe()
+    {
+        if (_loader is null)
+        {
+            return;
+        }
+
+        _loader.NativeAdLoaded -= HandleNativeAdLoaded;
+        _loader.AdFailedToLoad -= HandleAdFailedToLoad;
+        _loader.Clicked -= HandleNativeAdClicked;
+        _loader.Closed -= HandleNativeAdClosed;
+        _loader = null;
+    }
+}
