@@ -117,14 +117,20 @@ public class ItemNativeAds : Behaviour
         placeholder.RaycastTarget = false;
         Theme.Text("Label", placeholder.SceneObject, "Sponsored", Math.Min(40f, h * 0.35f), new Vector2(400f, h * 0.5f), color: Theme.InkSoft, bold: false);
 
-        var row = card.SceneObject.AddComponent<ItemNativeAds>();
+        return Attach(card.SceneObject, icon, choice, title, by, action, placeholder.SceneObject);
+    }
+
+    /// <summary>The row's views on the card, and the loader that fills them.</summary>
+    private static ItemNativeAds Attach(SceneObject card, Image icon, Image choice, Label title, Label by, Button action, SceneObject load)
+    {
+        var row = card.AddComponent<ItemNativeAds>();
         row.bigIcon = icon;
         row.smallIconChoice = choice;
         row.headline = title;
         row.advertiser = by;
         row.cta = action;
-        row.load = placeholder.SceneObject;
-        card.SceneObject.AddComponent<NativeAdsLoadOnce>().itemNativeAds = row;
+        row.load = load;
+        card.AddComponent<NativeAdsLoadOnce>().itemNativeAds = row;
         return row;
     }
 
@@ -164,14 +170,7 @@ public class ItemNativeAds : Behaviour
         placeholder.RaycastTarget = false;
         placeholder.Rect.AtTop(210f);
 
-        var row = card.SceneObject.AddComponent<ItemNativeAds>();
-        row.bigIcon = icon;
-        row.smallIconChoice = choice;
-        row.headline = title;
-        row.advertiser = by;
-        row.cta = action;
-        row.load = placeholder.SceneObject;
-        card.SceneObject.AddComponent<NativeAdsLoadOnce>().itemNativeAds = row;
+        Attach(card.SceneObject, icon, choice, title, by, action, placeholder.SceneObject);
         return card.SceneObject;
     }
 }
