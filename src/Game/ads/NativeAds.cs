@@ -36,20 +36,23 @@ public class NativeAds : Behaviour
     }
 
     /// <summary>The advert's texts and small pictures into the view, registered with the advert.</summary>
-    public void Fill(INativeAd ad)
+    public void Fill(INativeAd ad) => FillViews(ad, bigIcon, smallIconChoice, headline, adverties, cta);
+
+    /// <summary>The advert's icon, choices logo, texts and call to action into the views there are, each registered with the advert.</summary>
+    internal static void FillViews(INativeAd ad, Image? icon, Image? choice, Label? headline, Label? advertiser, Button? cta)
     {
-        Set(bigIcon, ad.Icon);
-        Set(smallIconChoice, ad.AdChoicesLogo);
+        Set(icon, ad.Icon);
+        Set(choice, ad.AdChoicesLogo);
         if (headline is not null)
         {
             headline.Text = ad.Headline;
             ad.RegisterHeadlineView(headline.SceneObject);
         }
 
-        if (adverties is not null)
+        if (advertiser is not null)
         {
-            adverties.Text = ad.Advertiser;
-            ad.RegisterAdvertiserView(adverties.SceneObject);
+            advertiser.Text = ad.Advertiser;
+            ad.RegisterAdvertiserView(advertiser.SceneObject);
         }
 
         if (cta is not null)
@@ -59,14 +62,14 @@ public class NativeAds : Behaviour
             ad.RegisterCallToActionView(cta.SceneObject);
         }
 
-        if (bigIcon is not null)
+        if (icon is not null)
         {
-            ad.RegisterIconView(bigIcon.SceneObject);
+            ad.RegisterIconView(icon.SceneObject);
         }
 
-        if (smallIconChoice is not null)
+        if (choice is not null)
         {
-            ad.RegisterAdChoicesView(smallIconChoice.SceneObject);
+            ad.RegisterAdChoicesView(choice.SceneObject);
         }
     }
 

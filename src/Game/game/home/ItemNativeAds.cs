@@ -46,32 +46,7 @@ public class ItemNativeAds : Behaviour
     }
 
     /// <summary>The advert's texts and pictures into the row, registered with the advert.</summary>
-    public void Fill(INativeAd ad)
-    {
-        NativeAds.Set(bigIcon, ad.Icon);
-        NativeAds.Set(smallIconChoice, ad.AdChoicesLogo);
-        if (headline is not null)
-        {
-            headline.Text = ad.Headline;
-        }
-
-        if (advertiser is not null)
-        {
-            advertiser.Text = ad.Advertiser;
-        }
-
-        if (cta is not null)
-        {
-            SetButtonText(cta, ad.CallToAction);
-            cta.SceneObject.SetActive(true);
-        }
-
-        Register(bigIcon, ad.RegisterIconView);
-        Register(smallIconChoice, ad.RegisterAdChoicesView);
-        Register(headline, ad.RegisterHeadlineView);
-        Register(cta, ad.RegisterCallToActionView);
-        Register(advertiser, ad.RegisterAdvertiserView);
-    }
+    public void Fill(INativeAd ad) => NativeAds.FillViews(ad, bigIcon, smallIconChoice, headline, advertiser, cta);
 
     internal static void SetButtonText(Button button, string text)
     {
@@ -132,14 +107,6 @@ public class ItemNativeAds : Behaviour
         row.load = load;
         card.AddComponent<NativeAdsLoadOnce>().itemNativeAds = row;
         return row;
-    }
-
-    private static void Register(Component? view, Action<SceneObject> register)
-    {
-        if (view is not null)
-        {
-            register(view.SceneObject);
-        }
     }
 
     private static SceneObject Build(SceneObject? parent)
