@@ -42,6 +42,36 @@ public abstract class NativeAdRequester : Behaviour
         _loader.Load(AdRequestBuild());
     }
 
+    /// <summary>True while the view is there and still shows its placeholder.</summary>
+    protected abstract bool IsWaiting { get; }
+
+    /// <summary>Fills the view with the advert and shows it.</summary>
+    protected abstract void Show(INativeAd ad);
+
+    /// <summary>Shows the advert that arrived since the last frame, once, if the view still waits for one.</summary>
+    protected override void OnUpdate()
+    {
+        if (!nativeLoaded)
+        {
+            return;
+        }
+
+        nativeLoaded = false;
+        if (adNative is not { } ad || !IsWaiting)
+        {
+            return;
+        }
+
+        try
+        {
+            Show(ad);
+        }
+        catch (Exception ex)
+        {
+            Log.Info("Native advert could not be drawn: " + ex.Message);
+        }
+    }
+
     protected override void OnDestroyed() => Unsubscribe();
 
     private void Unsubscribe()

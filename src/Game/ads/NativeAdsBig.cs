@@ -54,47 +54,30 @@ public class NativeAdsBig : NativeAdRequester
     public void OnNativeAdImpression(AdValue value) =>
         AdRevenue.FromOwnNetwork(value, adNative?.GetResponseInfo(), idNative, "NATIVE_INTER", "NATIVE_INTER");
 
-    protected override void OnUpdate()
+    protected override bool IsWaiting => itemNativeAds?.load is { ActiveSelf: true };
+
+    protected override void Show(INativeAd ad)
     {
-        if (!nativeLoaded)
+        var view = itemNativeAds!;
+        view.Fill(ad);
+        if (ad.Images.Count == 0)
         {
-            return;
+            throw new InvalidOperationException("the advert has no image");
         }
 
-        nativeLoaded = false;
-        var view = itemNativeAds;
-        var ad = adNative;
-        if (view is null || ad is null || view.load is null || !view.load.ActiveSelf)
+        var image = ad.Images[0];
+        Log.Error("===== HEIGHT " + image.Height);
+        var vertical = image.Height == VerticalImageHeight;
+        _verticalMask?.SetActive(vertical);
+        _horizontalMask?.SetActive(!vertical);
+        var target = vertical ? _verticalBigImage : view.bigImage;
+        NativeAds.Set(target, image.Texture);
+        if (target is not null)
         {
-            return;
+            ad.RegisterImageViews([target.SceneObject]);
         }
 
-        try
-        {
-            view.Fill(ad);
-            if (ad.Images.Count == 0)
-            {
-                throw new InvalidOperationException("the advert has no image");
-            }
-
-            var image = ad.Images[0];
-            Log.Error("===== HEIGHT " + image.Height);
-            var vertical = image.Height == VerticalImageHeight;
-            _verticalMask?.SetActive(vertical);
-            _horizontalMask?.SetActive(!vertical);
-            var target = vertical ? _verticalBigImage : view.bigImage;
-            NativeAds.Set(target, image.Texture);
-            if (target is not null)
-            {
-                ad.RegisterImageViews([target.SceneObject]);
-            }
-
-            ad.Paid += OnNativeAdImpression;
-            view.SetShowNative(true);
-        }
-        catch (Exception ex)
-        {
-            Log.Info("Native advert could not be drawn: " + ex.Message);
-        }
+        ad.Paid += OnNativeAdImpression;
+        view.SetShowNative(true);
     }
 }

@@ -64,30 +64,13 @@ public class NativeAdsLoadOnce : NativeAdRequester
     /// <summary>Seconds before a retry at exponent <paramref name="exponent"/>: 2^min(3, exponent).</summary>
     public static float NativeRetryDelay(float exponent) => MathF.Pow(2f, MathF.Min(3f, exponent));
 
-    protected override void OnUpdate()
+    protected override bool IsWaiting => itemNativeAds?.load is { ActiveSelf: true };
+
+    protected override void Show(INativeAd ad)
     {
-        if (!nativeLoaded)
-        {
-            return;
-        }
-
-        nativeLoaded = false;
-        var view = itemNativeAds;
-        var ad = adNative;
-        if (view is null || ad is null || view.load is null || !view.load.ActiveSelf)
-        {
-            return;
-        }
-
-        try
-        {
-            view.Fill(ad);
-            ad.Paid += OnNativeAdImpression;
-            view.SetShowNative(true);
-        }
-        catch (Exception ex)
-        {
-            Log.Info("Native advert could not be drawn: " + ex.Message);
-        }
+        var view = itemNativeAds!;
+        view.Fill(ad);
+        ad.Paid += OnNativeAdImpression;
+        view.SetShowNative(true);
     }
 }
