@@ -19,19 +19,32 @@ internal sealed partial class BenchRun
     /// <summary>Set to 1 to measure the wiki over 1x, 10x and 40x catalogues instead of the screens.</summary>
     public const string ScaleVariable = "VELLORAN_BENCH_SCALE";
 
+    /// <summary>A folder for a screenshot of each screen after it is measured, to compare looks.</summary>
+    public const string ShotsVariable = "VELLORAN_BENCH_SHOTS";
+
     /// <summary>Whether frames run uncapped now (every measure but the idle one at the frame cap).</summary>
     public bool Uncapped { get; private set; } = true;
 
     private const string Home = "Canvas/Screens/HomeScreen";
     private const string Wiki = Home + "/WikiPanel";
 
+    // The consent form and the intro's native page are answered as a player would (tools/bench
+    // turns the cold-start app-open advert off: whether it comes in time is a matter of timing).
     private const string IntroScript = """
+        await ServiceOverlay/ConsentForm/Card/ConsentButton 8
+        wait 0.2
+        click ServiceOverlay/ConsentForm/Card/ConsentButton
+        await Canvas/Popups/IntroPopup/Page1/Card/NextButton 8
         wait 0.2
         click Canvas/Popups/IntroPopup/Page1/Card/NextButton
         wait 0.4
         click Canvas/Popups/IntroPopup/Page2/Card/NextButton
         wait 0.4
         click Canvas/Popups/IntroPopup/Page3/Card/NextButton
+        await Canvas/AlwaysOnTop/NativeFullScreenItem/CloseButton 6
+        wait 0.4
+        click Canvas/AlwaysOnTop/NativeFullScreenItem/CloseButton
+        await Canvas/Popups/IntroPopup/Page4/Card/NextButton 3
         wait 0.4
         click Canvas/Popups/IntroPopup/Page4/Card/NextButton
         wait 1
@@ -101,24 +114,42 @@ internal sealed partial class BenchRun
         else
         {
             _stages.Enqueue(Stage.Measure("home", null));
+            Shot("home");
             _stages.Enqueue(Stage.Idle("idle_home", paused: false));
             _stages.Enqueue(Stage.Idle("paused", paused: true));
             _stages.Enqueue(Stage.Script(WikiScript));
             _stages.Enqueue(Stage.Measure("wiki_first", ScrollWiki));
             _stages.Enqueue(Stage.Measure("wiki", ScrollWiki));
+            Shot("wiki");
             _stages.Enqueue(Stage.Script(QuizScript));
             _stages.Enqueue(Stage.Measure("question", null));
+            Shot("question");
             _stages.Enqueue(Stage.Action(ShowResult));
             _stages.Enqueue(Stage.Measure("result", null));
+            Shot("result");
         }
 
         NextStage(null!);
+    }
+
+    private void Shot(string screen)
+    {
+        var folder = Environment.GetEnvironmentVariable(ShotsVariable);
+        if (!string.IsNullOrEmpty(folder))
+        {
+            _stages.Enqueue(Stage.Script($"shot {Path.Combine(Path.GetFullPath(folder), screen + ".png")}"));
+        }
     }
 
     /// <summary>The host holds the game in the background (its paused path) while this is true.</summary>
     public bool ForcePaused => _stage is { Kind: StageKind.Idle, Paused: true };
 
     public bool IsDone { get; private set; }
+
+    /// <summary>A screenshot the host should write after it draws this frame.</summary>
+    public string? PendingShot => _stage is { Kind: StageKind.Script } ? _stage.Runner!.PendingShot : null;
+
+    public void ShotTaken() => _stage?.Runner?.ShotTaken();
 
     public bool Failed { get; private set; }
 

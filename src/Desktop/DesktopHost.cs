@@ -113,6 +113,12 @@ internal sealed class DesktopHost
                     }
                 }
 
+                if (bench?.PendingShot is { } benchShot)
+                {
+                    Screenshot.Write(benchShot, engine.Log);
+                    bench.ShotTaken();
+                }
+
                 Raylib.EndDrawing();
                 _input.Uncapped = bench?.Uncapped == true;
                 _input.WaitForNextFrame(engine, _renderer);

@@ -61,8 +61,40 @@ internal sealed class RaylibRenderer : IDisposable
         _clipDepth = 0;
         Scissor(_canvasPixels);
 
-        DrawRange(list.Commands);
+        var commands = list.Commands;
+        DrawRange(commands[HiddenBelow(commands, list.CanvasSize)..]);
         Raylib.EndScissorMode();
+    }
+
+    /// <summary>
+    /// Where the last opaque plain fill over the whole canvas outside any clip is: everything
+    /// before it is hidden (a screen's own background over the window's), so drawing starts there.
+    /// </summary>
+    private static int HiddenBelow(ReadOnlySpan<DrawCommand> commands, Vector2 canvas)
+    {
+        var start = 0;
+        var depth = 0;
+        for (var i = 0; i < commands.Length; i++)
+        {
+            ref readonly var command = ref commands[i];
+            switch (command.Kind)
+            {
+                case DrawKind.PushClip:
+                case DrawKind.PushCutout:
+                    depth++;
+                    break;
+                case DrawKind.PopClip:
+                    depth--;
+                    break;
+                case DrawKind.Rect when depth == 0 && command.Fill == FillMethod.None && command.Rotation == 0f
+                    && command.CornerRadius <= 0f && command.Color.A >= 1f && command.Color2.A >= 1f
+                    && command.Rect.X <= 0f && command.Rect.Y <= 0f && command.Rect.Right >= canvas.X && command.Rect.Bottom >= canvas.Y:
+                    start = i;
+                    break;
+            }
+        }
+
+        return start;
     }
 
     /// <summary>Draws the commands in order; a cut-out replays what it holds once per band around its hole.</summary>

@@ -54,6 +54,52 @@ public class UiDrawTests
         Assert.Equal(viewport, commands.Single(c => c.Kind == DrawKind.PushClip).Rect);
     }
 
+    /// <summary>A 800 x 400 list of 50 tall rows, stacked by a vertical layout.</summary>
+    private static ScrollView RowList(int rows)
+    {
+        var frame = SceneObject.CreateWith<UiRect>("List").Place(new Vector2(0.5f, 0f), new Vector2(800f, 400f), new Vector2(0f, 100f));
+        var scroll = UiFactory.ScrollView("Scroll", frame.SceneObject);
+        var list = scroll.Content!.SceneObject.AddComponent<VerticalLayout>();
+        list.Spacing = 10f;
+        list.FitHeight = true;
+        for (var i = 0; i < rows; i++)
+        {
+            var row = UiFactory.Image("Tile" + i, scroll.Content.SceneObject, Rgba.White, new Vector2(800f, 50f));
+            row.Texture = "characters/Acorn_Knight";
+            UiFactory.Label("Name", row.SceneObject, "Row " + i, 20f);
+        }
+
+        return scroll;
+    }
+
+    public static TheoryData<bool, int> Catalogues => new() { { true, 80 }, { true, 800 }, { true, 3200 }, { false, 40 }, { false, 1600 } };
+
+    [Theory]
+    [MemberData(nameof(Catalogues))]
+    public void Drawing_and_hit_testing_scroll_content_look_only_at_the_children_about_the_viewport(bool grid, int tiles)
+    {
+        using var game = new GameTestHost();
+        game.Boot(_ => (grid ? TileList(tiles) : RowList(tiles)).VerticalNormalizedPosition = 0.5f);
+        game.Frames(2);
+
+        var ui = game.Engine.Ui;
+        var viewport = game.Rect("List/Scroll/Viewport");
+        var rects = game.Find("List/Scroll/Viewport/Content").Children.Select(t => (Tile: t, Rect: t.GetComponent<UiRect>()!.WorldRect)).ToList();
+        var showing = rects.Count(t => t.Rect.Overlaps(viewport));
+        Assert.Equal(showing, Commands(game).Count(c => c.Kind == DrawKind.Texture));
+        Assert.Equal(tiles - showing, ui.CulledObjectCount);
+
+        // The list, the scroll view, its viewport and content, then each tile shown with its label,
+        // and at most a row's worth either side, whatever the length of the list.
+        var row = grid ? 8 : 1;
+        Assert.InRange(ui.VisitedObjectCount, 4 + 2 * showing, 4 + 2 * showing + 2 * row + 2);
+
+        var middle = rects.First(t => viewport.Contains(t.Rect.Center) && t.Rect.Center.Y > viewport.Center.Y);
+        ui.HitVisitCount = 0;
+        Assert.Same(middle.Tile, ui.HitTest(middle.Rect.Center));
+        Assert.InRange(ui.HitVisitCount, 1, 4 + 2 * showing + 2 * row + 2);
+    }
+
     [Fact]
     public void Alpha_multiplies_down_the_tree_and_order_follows_siblings_with_drawables_in_place()
     {

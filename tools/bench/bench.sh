@@ -24,13 +24,26 @@ game="$scratch/game/Velloran"
 probe="$scratch/perfprobe/bin/perfprobe"
 idle=$(awk -v f="$frames" 'BEGIN { s = f / 100; if (s < 1) s = 1; if (s > 10) s = 10; print s }')
 
+# A data folder with the shipped stand-ins but no cold-start app-open advert, whose timing varies.
+bench_data() {
+  local dir
+  dir=$(mktemp -d -p "$scratch")
+  python3 - assets/standins.json "$dir/standins.json" <<'PY'
+import json, sys
+config = json.load(open(sys.argv[1]))
+config["adverts"]["app_open_fill"] = 0.0
+json.dump(config, open(sys.argv[2], "w"), indent=2)
+PY
+  echo "$dir"
+}
+
 log="$scratch/results.txt"
 for round in $(seq 1 "$rounds"); do
   echo "== round $round of $rounds"
   (cd "$scratch/perfprobe" && PROBE_T0=$(date +%s.%N) "$probe" start) 2>/dev/null | sed "s/^/R$round ref /" | grep RESULT >>"$log" || true
-  data=$(mktemp -d -p "$scratch")
+  data=$(bench_data)
   PROBE_T0=$(date +%s.%N) "$game" --bench "$frames" --data-dir "$data" 2>/dev/null | sed "s/^/R$round game /" | grep BENCH >>"$log" || true
-  data=$(mktemp -d -p "$scratch")
+  data=$(bench_data)
   VELLORAN_BENCH_SCALE=1 "$game" --bench "$frames" --data-dir "$data" 2>/dev/null | sed "s/^/R$round game /" | grep BENCH | grep -v "_warm " >>"$log" || true
   (cd "$scratch/perfprobe" && "$probe" suite "$frames" $((frames / 5)) win1) 2>/dev/null | sed "s/^/R$round ref /" | grep RESULT >>"$log" || true
   (cd "$scratch/perfprobe" && "$probe" idle "$idle" win1) 2>/dev/null | sed "s/^/R$round ref /" | grep RESULT >>"$log" || true

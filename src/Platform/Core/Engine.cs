@@ -26,6 +26,7 @@ public sealed class Engine
     // The per-frame walks visit only what can start or has a per-frame callback to run.
     private readonly List<Behaviour> _unstarted = new();
     private readonly List<Behaviour> _ticking = new();
+    private int _sweptDestroys;
     private static readonly ConcurrentDictionary<Type, bool> TicksByType = new();
     private readonly List<IEngineSystem> _systems = new();
     private readonly MainLoopSynchronizationContext _syncContext;
@@ -355,8 +356,7 @@ public sealed class Engine
         Routines.RunEndOfFrame();
 
         Scenes.ProcessDestroys();
-        _behaviours.RemoveAll(static b => b.IsDestroyed);
-        _ticking.RemoveAll(static b => b.IsDestroyed);
+        SweepDestroyed();
 
         BuildDrawList();
     }
@@ -397,8 +397,7 @@ public sealed class Engine
         }
 
         Scenes.ProcessDestroys();
-        _behaviours.RemoveAll(static b => b.IsDestroyed);
-        _ticking.RemoveAll(static b => b.IsDestroyed);
+        SweepDestroyed();
         BuildDrawList();
     }
 
@@ -464,6 +463,19 @@ public sealed class Engine
                 Clock.InFixedStep = false;
             }
         }
+    }
+
+    /// <summary>Drops destroyed behaviours from the frame lists, only after something was destroyed.</summary>
+    private void SweepDestroyed()
+    {
+        if (_sweptDestroys == Scenes.DestroyedComponents)
+        {
+            return;
+        }
+
+        _sweptDestroys = Scenes.DestroyedComponents;
+        _behaviours.RemoveAll(static b => b.IsDestroyed);
+        _ticking.RemoveAll(static b => b.IsDestroyed);
     }
 
     private List<Behaviour> TickingSnapshot()

@@ -238,6 +238,9 @@ public sealed class SceneDirector
         }
     }
 
+    /// <summary>Components marked destroyed so far; the engine sweeps its lists only when it moves.</summary>
+    internal int DestroyedComponents { get; private set; }
+
     internal void ProcessDestroys()
     {
         while (_pendingComponentDestroys.Count > 0 || _pendingObjectDestroys.Count > 0)
@@ -396,6 +399,7 @@ public sealed class SceneDirector
         }
 
         component.IsDestroyed = true;
+        DestroyedComponents++;
         component.RunDestroyed();
         if (!component.SceneObject.IsDestroyed)
         {
@@ -433,6 +437,7 @@ public sealed class SceneDirector
             }
 
             component.IsDestroyed = true;
+            DestroyedComponents++;
             component.IsDestroyPending = true;
             component.RunDestroyed();
         }

@@ -41,6 +41,8 @@ public abstract class BoxLayout : LayoutGroup
         set => Change(ref _controlAcross, value);
     }
 
+    private protected override int OrderedAxis => _spacing >= 0f ? _along : -1;
+
     private protected override void Arrange(UiRect rect, List<UiRect> children)
     {
         var across = 1 - _along;

@@ -35,6 +35,9 @@ public sealed class GridLayout : LayoutGroup
         ? _columnCount
         : Math.Max(1, (int)MathF.Floor((width - Padding.Horizontal + _spacing.X) / (_cellSize.X + _spacing.X)));
 
+    // Rows go down in sibling order; a row is one band when rows do not overlap.
+    private protected override int OrderedAxis => _spacing.Y >= 0f ? 1 : -1;
+
     private protected override void Arrange(UiRect rect, List<UiRect> children)
     {
         var columns = Columns(rect.Size.X);

@@ -11,6 +11,9 @@ namespace Velloran.Platform.UI;
 public abstract class LayoutGroup : Behaviour
 {
     private readonly List<UiRect> _children = new();
+    private bool _arrangesAllChildren;
+    private int _childChanges;
+    private int _arrangedChildChanges = -1;
     private UiRect? _rect;
     private UiPadding _padding;
     private UiAlignment _childAlignment;
@@ -20,7 +23,6 @@ public abstract class LayoutGroup : Behaviour
     private int _arrangedSettings = -1;
     private int _arrangedHierarchy = -1;
     private int _arrangedEpoch = -1;
-    private long _arrangedChildVersions = -1;
     private RectFAndScale _arrangedRect;
 
     public UiPadding Padding
@@ -67,7 +69,7 @@ public abstract class LayoutGroup : Behaviour
 
         var current = new RectFAndScale(rect.Size, rect.WorldScale);
         if (_arrangedSettings == _settings && _arrangedHierarchy == hierarchy && current == _arrangedRect
-            && ChildVersions() == _arrangedChildVersions)
+            && _childChanges == _arrangedChildChanges)
         {
             _arrangedEpoch = ui.LayoutEpoch;
             return;
@@ -75,13 +77,30 @@ public abstract class LayoutGroup : Behaviour
 
         CollectChildren();
         Arrange(rect, _children);
-        _children.Clear();
         _arrangedSettings = _settings;
         _arrangedHierarchy = Engine.HierarchyVersion;
         _arrangedRect = new RectFAndScale(rect.Size, rect.WorldScale);
-        _arrangedChildVersions = ChildVersions();
+        _arrangedChildChanges = _childChanges;
         _arrangedEpoch = ui.LayoutEpoch;
     }
+
+    /// <summary>
+    /// The children as last arranged, in sibling order, when they are every active child and lie
+    /// in order without overlapping along <paramref name="axis"/> (0 x, 1 y); valid right after
+    /// <see cref="EnsureArranged"/>. Walks use it to find what shows by bisection.
+    /// </summary>
+    internal bool TryOrderedChildren(out List<UiRect> children, out int axis)
+    {
+        children = _children;
+        axis = OrderedAxis;
+        return axis >= 0 && _arrangesAllChildren && _arrangedHierarchy == Engine.HierarchyVersion;
+    }
+
+    /// <summary>Called by a child's rectangle when one of its values changes.</summary>
+    internal void ChildChanged() => _childChanges++;
+
+    /// <summary>The axis along which <see cref="Arrange"/> puts children in order without overlap, or -1.</summary>
+    private protected virtual int OrderedAxis => -1;
 
     /// <summary>Places <paramref name="children"/> inside <paramref name="rect"/>.</summary>
     private protected abstract void Arrange(UiRect rect, List<UiRect> children);
@@ -137,6 +156,8 @@ public abstract class LayoutGroup : Behaviour
 
     private void CollectChildren()
     {
+        _children.Clear();
+        _arrangesAllChildren = true;
         var children = SceneObject.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
@@ -149,27 +170,12 @@ public abstract class LayoutGroup : Behaviour
             var rect = child.GetComponent<UiRect>();
             if (rect is null || child.GetComponent<LayoutElement>() is { IgnoreLayout: true })
             {
+                _arrangesAllChildren = false;
                 continue;
             }
 
             _children.Add(rect);
         }
-    }
-
-    private long ChildVersions()
-    {
-        long sum = 0;
-        var children = SceneObject.ChildList;
-        for (var i = 0; i < children.Count; i++)
-        {
-            var rect = children[i].GetComponent<UiRect>();
-            if (rect is not null)
-            {
-                sum = sum * 31 + rect.Version;
-            }
-        }
-
-        return sum;
     }
 
     private readonly record struct RectFAndScale(Vector2 Size, Vector2 Scale);

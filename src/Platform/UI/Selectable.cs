@@ -14,7 +14,12 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     private bool _down;
     private bool _inside;
-    private float _press;
+
+    // The press animation, read when drawn rather than stepped every frame: its value when
+    // it last changed direction, when that was (unscaled seconds) and where it is heading.
+    private float _pressFrom;
+    private float _pressSince;
+    private float _pressTarget;
 
     public bool Interactable { get; set; } = true;
 
@@ -60,15 +65,51 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     {
         _down = IsInteractable();
         _inside = true;
+        Retarget();
     }
 
-    void IPointerUpHandler.OnPointerUp(PointerEventData eventData) => _down = false;
+    void IPointerUpHandler.OnPointerUp(PointerEventData eventData)
+    {
+        _down = false;
+        Retarget();
+    }
 
-    void IPointerEnterHandler.OnPointerEnter(PointerEventData eventData) => _inside = true;
+    void IPointerEnterHandler.OnPointerEnter(PointerEventData eventData)
+    {
+        _inside = true;
+        Retarget();
+    }
 
-    void IPointerExitHandler.OnPointerExit(PointerEventData eventData) => _inside = false;
+    void IPointerExitHandler.OnPointerExit(PointerEventData eventData)
+    {
+        _inside = false;
+        Retarget();
+    }
 
-    internal Vector2 VisualScale => DrawScale * (1f + (PressedScale - 1f) * _press);
+    internal Vector2 VisualScale => DrawScale * (1f + (PressedScale - 1f) * Press);
+
+    /// <summary>0 at rest to 1 fully held; UI feedback runs on unscaled time so it works while the game is paused.</summary>
+    private float Press
+    {
+        get
+        {
+            var step = (Clock.UnscaledTime - _pressSince) / PressSeconds;
+            return _pressTarget > _pressFrom ? MathF.Min(_pressTarget, _pressFrom + step) : MathF.Max(_pressTarget, _pressFrom - step);
+        }
+    }
+
+    private void Retarget()
+    {
+        var target = IsPressed ? 1f : 0f;
+        if (target == _pressTarget)
+        {
+            return;
+        }
+
+        _pressFrom = Press;
+        _pressSince = Clock.UnscaledTime;
+        _pressTarget = target;
+    }
 
     internal Rgba VisualTint(bool groupsInteractable)
     {
@@ -77,24 +118,18 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
             return DisabledTint;
         }
 
+        var press = Press;
         return new Rgba(
-            1f + (PressedTint.R - 1f) * _press,
-            1f + (PressedTint.G - 1f) * _press,
-            1f + (PressedTint.B - 1f) * _press,
-            1f + (PressedTint.A - 1f) * _press);
-    }
-
-    protected override void OnUpdate()
-    {
-        // UI feedback runs on unscaled time so it works while the game is paused.
-        var target = IsPressed ? 1f : 0f;
-        var step = Clock.UnscaledDeltaTime / PressSeconds;
-        _press = target > _press ? MathF.Min(target, _press + step) : MathF.Max(target, _press - step);
+            1f + (PressedTint.R - 1f) * press,
+            1f + (PressedTint.G - 1f) * press,
+            1f + (PressedTint.B - 1f) * press,
+            1f + (PressedTint.A - 1f) * press);
     }
 
     protected override void OnDisabled()
     {
         _down = false;
-        _press = 0f;
+        _pressFrom = 0f;
+        _pressTarget = 0f;
     }
 }

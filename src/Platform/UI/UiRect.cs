@@ -219,6 +219,17 @@ public sealed class UiRect : Component
         field = value;
         _version++;
         Engine.Ui.InvalidateLayout();
+        if (SceneObject.Parent is { } parent)
+        {
+            var components = parent.ComponentList;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is LayoutGroup layout)
+                {
+                    layout.ChildChanged();
+                }
+            }
+        }
     }
 
     private void Refresh()

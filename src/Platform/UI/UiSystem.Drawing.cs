@@ -12,6 +12,9 @@ public sealed partial class UiSystem
     /// <summary>Scroll-content children skipped in the last draw list for lying outside the clip.</summary>
     public int CulledObjectCount { get; private set; }
 
+    /// <summary>Objects the last draw walk looked at; children skipped by bisection are not among them.</summary>
+    public int VisitedObjectCount { get; private set; }
+
     /// <summary>
     /// Rebuilds <paramref name="list"/> from the loaded scenes: the world's sprites behind, then UI
     /// graphics and <see cref="IDrawable"/> components in sibling order.
@@ -23,6 +26,7 @@ public sealed partial class UiSystem
         _engine.Sprites.Draw(list);
         DrawnObjectCount = 0;
         CulledObjectCount = 0;
+        VisitedObjectCount = 0;
         var paint = new UiPaint(list, 1f, Rgba.White, Vector2.One, Vector2.Zero, CanvasRect(CanvasSize));
         var scenes = _engine.Scenes.LoadedScenes;
         for (var s = 0; s < scenes.Count; s++)
@@ -69,6 +73,7 @@ public sealed partial class UiSystem
 
     private void DrawNode(SceneObject sceneObject, in UiPaint inherited, bool cull, bool interactable)
     {
+        VisitedObjectCount++;
         if (!sceneObject.ActiveInHierarchy || sceneObject.IsDestroyed)
         {
             return;
@@ -135,9 +140,22 @@ public sealed partial class UiSystem
         }
 
         var cullChildren = rect is { CullChildren: true };
-        for (var i = 0; i < children.Count; i++)
+        if (cullChildren && paint.Scale is { X: > 0f, Y: > 0f }
+            && TryShownRange(parts.Layout, Unapply(paint, paint.Clip), out var ordered, out var start, out var end))
         {
-            DrawNode(children[i], paint, cullChildren, interactable);
+            // Scroll content in order: only the children about the clip are looked at.
+            CulledObjectCount += start + ordered.Count - end;
+            for (var i = start; i < end; i++)
+            {
+                DrawNode(ordered[i].SceneObject, paint, cull: true, interactable);
+            }
+        }
+        else
+        {
+            for (var i = 0; i < children.Count; i++)
+            {
+                DrawNode(children[i], paint, cullChildren, interactable);
+            }
         }
 
         if (clipped)
@@ -145,6 +163,10 @@ public sealed partial class UiSystem
             paint.List.PopClip();
         }
     }
+
+    /// <summary>A drawn rectangle back in layout units.</summary>
+    private static RectF Unapply(in UiPaint paint, RectF rect) =>
+        new((rect.X - paint.Offset.X) / paint.Scale.X, (rect.Y - paint.Offset.Y) / paint.Scale.Y, rect.Width / paint.Scale.X, rect.Height / paint.Scale.Y);
 
     /// <summary>A graphic whose material passes the stencil test where the mask is not.</summary>
     private static bool IsCutOut(Graphic graphic) =>

@@ -12,6 +12,9 @@ public sealed partial class UiSystem
     /// <summary>Where the mouse (or first touch) was last seen, in canvas units.</summary>
     public Vector2 PointerPosition { get; private set; }
 
+    /// <summary>Objects looked at by hit tests since the count was last reset.</summary>
+    public int HitVisitCount { get; set; }
+
     /// <summary>The topmost raycast target under a canvas point, honouring canvas groups, masks and culling.</summary>
     public SceneObject? HitTest(Vector2 point)
     {
@@ -207,6 +210,7 @@ public sealed partial class UiSystem
     /// <param name="mask">The enclosing mask, for graphics drawn only outside it.</param>
     private SceneObject? HitNode(SceneObject sceneObject, Vector2 point, RectF clip, in MaskScope mask, bool cull)
     {
+        HitVisitCount++;
         if (!sceneObject.ActiveInHierarchy || sceneObject.IsDestroyed)
         {
             return null;
@@ -236,12 +240,27 @@ public sealed partial class UiSystem
             if (childClip.Contains(point) || (childMask.Masked && childMask.Outer.Contains(point)))
             {
                 var cullChildren = rect is { CullChildren: true };
-                for (var i = children.Count - 1; i >= 0; i--)
+                if (cullChildren && TryShownRange(parts.Layout, childClip, out var ordered, out var start, out var end))
                 {
-                    var hit = HitNode(children[i], point, childClip, childMask, cullChildren);
-                    if (hit is not null)
+                    // Scroll content in order: only the children about the clip are tested.
+                    for (var i = end - 1; i >= start; i--)
                     {
-                        return hit;
+                        var hit = HitNode(ordered[i].SceneObject, point, childClip, childMask, cull: true);
+                        if (hit is not null)
+                        {
+                            return hit;
+                        }
+                    }
+                }
+                else
+                {
+                    for (var i = children.Count - 1; i >= 0; i--)
+                    {
+                        var hit = HitNode(children[i], point, childClip, childMask, cullChildren);
+                        if (hit is not null)
+                        {
+                            return hit;
+                        }
                     }
                 }
             }

@@ -44,6 +44,59 @@ public sealed partial class UiSystem : IEngineSystem, IInputHandler
 
     private static RectF CanvasRect(Vector2 size) => new(0f, 0f, size.X, size.Y);
 
+    /// <summary>
+    /// The arranged children of scroll content that may reach into <paramref name="clip"/> (in
+    /// world units), found by bisection along the axis the layout orders them on and widened by
+    /// one each side for a child drawn a little off its slot; false when they are not known to
+    /// lie in order. Callers still test each child in the range.
+    /// </summary>
+    private static bool TryShownRange(LayoutGroup? layout, RectF clip, out List<UiRect> children, out int start, out int end)
+    {
+        start = end = 0;
+        if (layout is null || !layout.TryOrderedChildren(out children, out var axis))
+        {
+            children = null!;
+            return false;
+        }
+
+        var min = axis == 0 ? clip.X : clip.Y;
+        var max = axis == 0 ? clip.Right : clip.Bottom;
+        var lo = 0;
+        var hi = children.Count;
+        while (lo < hi)
+        {
+            var mid = (lo + hi) >> 1;
+            var rect = children[mid].WorldRect;
+            if ((axis == 0 ? rect.Right : rect.Bottom) <= min)
+            {
+                lo = mid + 1;
+            }
+            else
+            {
+                hi = mid;
+            }
+        }
+
+        start = Math.Max(0, lo - 1);
+        hi = children.Count;
+        while (lo < hi)
+        {
+            var mid = (lo + hi) >> 1;
+            var rect = children[mid].WorldRect;
+            if ((axis == 0 ? rect.X : rect.Y) < max)
+            {
+                lo = mid + 1;
+            }
+            else
+            {
+                hi = mid;
+            }
+        }
+
+        end = Math.Min(children.Count, lo + 1);
+        return true;
+    }
+
     /// <summary>The parts of an object the UI walk looks at, found in one pass over its components.</summary>
     private readonly struct NodeParts
     {
