@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
 using Raylib_cs;
-using Velloran.Platform;
+using Velloran.Platform.Core;
 using Velloran.Platform.Hosting;
 using Velloran.Platform.UI;
 

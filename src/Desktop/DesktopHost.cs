@@ -1,5 +1,5 @@
 using Raylib_cs;
-using Velloran.Platform;
+using Velloran.Platform.Core;
 
 namespace Velloran.Desktop;
 

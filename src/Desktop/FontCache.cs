@@ -34,9 +34,9 @@ internal sealed class FontCache : IDisposable
             : Raylib.LoadFontEx(face.Path, pixelSize, codepoints, codepoints.Length);
         if (!Raylib.IsFontValid(font))
         {
-            if (_warned.Add(face) && Velloran.Platform.Engine.IsRunning)
+            if (_warned.Add(face) && Velloran.Platform.Core.Engine.IsRunning)
             {
-                Velloran.Platform.Engine.Current.Log.Warning($"Font '{face.Name}' could not be loaded for drawing; using raylib's own font.");
+                Velloran.Platform.Core.Engine.Current.Log.Warning($"Font '{face.Name}' could not be loaded for drawing; using raylib's own font.");
             }
 
             font = Raylib.GetFontDefault();

@@ -1,7 +1,8 @@
-using Velloran.Platform;
 using Velloran.Platform.Ads;
+using Velloran.Platform.Core;
 using Velloran.Platform.Hosting;
 using Velloran.Platform.Services;
+using Velloran.Platform.Storage;
 
 namespace Velloran.Desktop;
 

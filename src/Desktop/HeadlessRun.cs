@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Velloran.Platform;
 
 namespace Velloran.Desktop;
 

@@ -1,6 +1,6 @@
 using Raylib_cs;
-using Velloran.Platform;
 using Velloran.Platform.Audio;
+using Velloran.Platform.Core;
 
 namespace Velloran.Desktop;
 

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
-using Velloran.Platform;
+using Velloran.Platform.Core;
 using Velloran.Platform.Input;
 
 namespace Velloran.Desktop;

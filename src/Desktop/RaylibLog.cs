@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
-using Velloran.Platform;
+using Velloran.Platform.Core;
 
 namespace Velloran.Desktop;
 

@@ -1,5 +1,6 @@
 using Raylib_cs;
-using Velloran.Platform;
+using Velloran.Platform.Core;
+using Velloran.Platform.Storage;
 
 namespace Velloran.Desktop;
 

@@ -1,9 +1,10 @@
 #if DEBUG
 using System.Numerics;
 using Framework;
-using Velloran.Platform;
+using Velloran.Platform.Core;
 using Velloran.Platform.Drawing;
 using Velloran.Platform.Rendering;
+using Velloran.Platform.Scenes;
 using Velloran.Platform.UI;
 
 namespace Velloran.Desktop;

@@ -141,9 +141,9 @@ internal sealed class TextureCache : IDisposable
             picture.Missing = true;
 
             // With no assets folder at all the host has said so once; one line per picture would drown it.
-            if (AssetFolder.Root is not null && Velloran.Platform.Engine.IsRunning)
+            if (AssetFolder.Root is not null && Velloran.Platform.Core.Engine.IsRunning)
             {
-                Velloran.Platform.Engine.Current.Log.Warning($"Texture '{picture.Name}' not found under the assets folder.");
+                Velloran.Platform.Core.Engine.Current.Log.Warning($"Texture '{picture.Name}' not found under the assets folder.");
             }
 
             return;
@@ -200,9 +200,9 @@ internal sealed class TextureCache : IDisposable
         if (!Raylib.IsImageValid(decoded.Image))
         {
             picture.Missing = true;
-            if (Velloran.Platform.Engine.IsRunning)
+            if (Velloran.Platform.Core.Engine.IsRunning)
             {
-                Velloran.Platform.Engine.Current.Log.Warning($"Texture '{picture.Name}' could not be read.");
+                Velloran.Platform.Core.Engine.Current.Log.Warning($"Texture '{picture.Name}' could not be read.");
             }
 
             return;

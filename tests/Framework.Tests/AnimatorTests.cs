@@ -1,6 +1,7 @@
 using Framework;
-using Velloran.Platform;
 using Velloran.Platform.Animation;
+using Velloran.Platform.Core;
+using Velloran.Platform.Scenes;
 using Velloran.Tests.Support;
 
 namespace Velloran.Framework.Tests;

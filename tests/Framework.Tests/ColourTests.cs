@@ -1,6 +1,6 @@
 using System.Reflection;
 using Framework;
-using Velloran.Platform;
+using Velloran.Platform.Core;
 using Velloran.Platform.Drawing;
 using Velloran.Platform.Rendering;
 using static Framework.ColorHelper;

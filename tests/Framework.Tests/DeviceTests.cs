@@ -1,7 +1,9 @@
 using System.Net;
 using System.Net.Sockets;
 using Framework;
-using Velloran.Platform;
+using Velloran.Platform.Core;
+using Velloran.Platform.Device;
+using Velloran.Platform.Scenes;
 using Velloran.Tests.Support;
 
 namespace Velloran.Framework.Tests;

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Framework;
-using Velloran.Platform;
+using Velloran.Platform.Core;
 using Velloran.Platform.Debugging;
 using Velloran.Platform.Drawing;
+using Velloran.Platform.Scenes;
 using Velloran.Tests.Support;
 
 namespace Velloran.Framework.Tests;

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Framework;
-using Velloran.Platform;
+using Velloran.Platform.Core;
 using Velloran.Platform.Drawing;
+using Velloran.Platform.Physics;
 using Velloran.Platform.Rendering;
+using Velloran.Platform.Scenes;
 using Velloran.Platform.UI;
 using Velloran.Tests.Support;
 

@@ -1,6 +1,7 @@
 using SkeletalAnimHelper;
-using Velloran.Platform;
 using Velloran.Platform.Animation;
+using Velloran.Platform.Core;
+using Velloran.Platform.Scenes;
 using Velloran.Tests.Support;
 using Anim = SkeletalAnimHelper.SkeletalAnimHelper;
 

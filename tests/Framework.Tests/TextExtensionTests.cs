@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Framework;
-using Velloran.Platform;
+using Velloran.Platform.Scenes;
 
 namespace Velloran.Framework.Tests;
 

@@ -1,11 +1,12 @@
 using System.Globalization;
 using System.Numerics;
 using Framework;
-using Velloran.Platform;
+using Velloran.Platform.Core;
 using Velloran.Platform.Debugging;
 using Velloran.Platform.Drawing;
 using Velloran.Platform.Physics2D;
 using Velloran.Platform.Rendering;
+using Velloran.Platform.Scenes;
 using Velloran.Platform.Tweening;
 using Velloran.Platform.UI;
 using Velloran.Tests.Support;

@@ -1,5 +1,8 @@
 using Framework;
-using Velloran.Platform;
+using Velloran.Platform.Core;
+using Velloran.Platform.Device;
+using Velloran.Platform.Resources;
+using Velloran.Platform.Scenes;
 using Velloran.Platform.UI;
 using Velloran.Tests.Support;
 

@@ -1,5 +1,5 @@
 using System.Text;
-using Velloran.Platform;
+using Velloran.Platform.Core;
 using Velloran.Platform.Drawing;
 using Velloran.Platform.Text;
 using Velloran.Platform.UI;

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Text;
-using Velloran.Platform;
+using Velloran.Platform.Core;
+using Velloran.Platform.Device;
+using Velloran.Platform.Storage;
 using Velloran.Tests.Support;
 using static Velloran.Tests.Support.SaveSteps;
 

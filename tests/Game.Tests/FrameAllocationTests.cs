@@ -1,5 +1,4 @@
 using System.Numerics;
-using Velloran.Platform;
 using Velloran.Platform.Input;
 using Velloran.Tests.Support;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Framework;
-using Velloran.Platform;
+using Velloran.Platform.Core;
 using Velloran.Platform.UI;
 using Velloran.Tests.Support;
 

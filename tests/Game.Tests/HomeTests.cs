@@ -1,9 +1,11 @@
 using System.Numerics;
 using System.Reflection;
-using Velloran.Platform;
 using Velloran.Platform.Audio;
+using Velloran.Platform.Core;
+using Velloran.Platform.Device;
 using Velloran.Platform.Drawing;
 using Velloran.Platform.Hosting;
+using Velloran.Platform.Resources;
 using Velloran.Platform.UI;
 using Velloran.Tests.Support;
 

@@ -1,5 +1,7 @@
 using System.Diagnostics;
-using Velloran.Platform;
+using Velloran.Platform.Core;
+using Velloran.Platform.Device;
+using Velloran.Platform.Storage;
 using Velloran.Tests.Support;
 
 namespace Velloran.Game.Tests;

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Velloran.Platform;
+using Velloran.Platform.Core;
+using Velloran.Platform.Resources;
+using Velloran.Platform.Scenes;
 using Velloran.Tests.Support;
 
 namespace Velloran.Game.Tests;

@@ -1,6 +1,6 @@
 using Framework;
-using Velloran.Platform;
 using Velloran.Platform.Audio;
+using Velloran.Platform.Core;
 using Velloran.Platform.Drawing;
 using Velloran.Platform.UI;
 using Velloran.Tests.Support;

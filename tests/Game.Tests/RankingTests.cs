@@ -1,7 +1,7 @@
 using System.Reflection;
 using Framework;
-using Velloran.Platform;
 using Velloran.Platform.Audio;
+using Velloran.Platform.Scenes;
 using Velloran.Platform.UI;
 using Velloran.Tests.Support;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Pell.Rate;
-using Velloran.Platform;
+using Velloran.Platform.Core;
 using Velloran.Platform.Input;
 using Velloran.Platform.Services;
 using Velloran.Platform.UI;

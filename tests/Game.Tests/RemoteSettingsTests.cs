@@ -1,6 +1,8 @@
 using System.Globalization;
-using Velloran.Platform;
+using Velloran.Platform.Core;
+using Velloran.Platform.Scenes;
 using Velloran.Platform.Services;
+using Velloran.Platform.Storage;
 using Velloran.Tests.Support;
 
 namespace Velloran.Game.Tests;

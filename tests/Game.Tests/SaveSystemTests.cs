@@ -1,5 +1,7 @@
 using System.Text;
-using Velloran.Platform;
+using Velloran.Platform.Core;
+using Velloran.Platform.Scenes;
+using Velloran.Platform.Storage;
 using Velloran.Tests.Support;
 using static Velloran.Tests.Support.SaveSteps;
 

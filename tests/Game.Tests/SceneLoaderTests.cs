@@ -1,4 +1,6 @@
-using Velloran.Platform;
+using Velloran.Platform.Core;
+using Velloran.Platform.Scenes;
+using Velloran.Platform.Threading;
 using Velloran.Tests.Support;
 
 namespace Velloran.Game.Tests;

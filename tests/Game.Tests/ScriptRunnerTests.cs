@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Velloran.Platform;
 using Velloran.Platform.Hosting;
 using Velloran.Platform.UI;
 using Velloran.Tests.Support;

@@ -1,6 +1,7 @@
 using Framework;
-using Velloran.Platform;
 using Velloran.Platform.Audio;
+using Velloran.Platform.Core;
+using Velloran.Platform.Device;
 using Velloran.Platform.UI;
 using Velloran.Tests.Support;
 

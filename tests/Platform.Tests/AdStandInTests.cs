@@ -1,6 +1,8 @@
 using System.Numerics;
 using Velloran.Platform.Ads;
+using Velloran.Platform.Core;
 using Velloran.Platform.Hosting;
+using Velloran.Platform.Scenes;
 using Velloran.Platform.UI;
 using Velloran.Tests.Support;
 

@@ -1,6 +1,8 @@
 using System.Buffers.Binary;
 using Velloran.Platform.Audio;
+using Velloran.Platform.Core;
 using Velloran.Platform.Drawing;
+using Velloran.Platform.Scenes;
 using Velloran.Tests.Support;
 
 namespace Velloran.Platform.Tests;

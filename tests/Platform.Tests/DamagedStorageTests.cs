@@ -1,5 +1,8 @@
 using System.Diagnostics;
 using System.Text;
+using Velloran.Platform.Core;
+using Velloran.Platform.Device;
+using Velloran.Platform.Storage;
 using Velloran.Tests.Support;
 
 namespace Velloran.Platform.Tests;

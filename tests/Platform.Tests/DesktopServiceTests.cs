@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
-using Velloran.Platform;
+using Velloran.Platform.Core;
+using Velloran.Platform.Device;
 using Velloran.Platform.Hosting;
 using Velloran.Platform.Services;
 using Velloran.Tests.Support;

@@ -1,3 +1,5 @@
+using Velloran.Platform.Core;
+using Velloran.Platform.Device;
 using Velloran.Platform.Hosting;
 using Velloran.Tests.Support;
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Velloran.Platform.Core;
+using Velloran.Platform.Scenes;
 using Velloran.Platform.UI;
 using Velloran.Tests.Support;
 

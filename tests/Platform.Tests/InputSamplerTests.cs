@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velloran.Platform.Input;
+using Velloran.Platform.Scenes;
 using Velloran.Platform.UI;
 using Velloran.Tests.Support;
 

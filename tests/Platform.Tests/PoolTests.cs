@@ -1,3 +1,5 @@
+using Velloran.Platform.Resources;
+
 namespace Velloran.Platform.Tests;
 
 public class PoolTests

@@ -1,3 +1,4 @@
+using Velloran.Platform.Scenes;
 using Velloran.Tests.Support;
 
 namespace Velloran.Platform.Tests;
@@ -27,12 +28,12 @@ public class ResourceTests
     {
         using var game = new GameTestHost().Boot(_ => SceneObject.Create("Canvas"));
         var path = "Prefabs/" + typeof(Panel).FullName;
-        Resources.Register(path, BuildPopup);
+        Resources.Resources.Register(path, BuildPopup);
         var canvas = game.Find("Canvas");
 
-        var template = Resources.Load(path);
+        var template = Resources.Resources.Load(path);
         Assert.NotNull(template);
-        var first = Resources.Instantiate(template, canvas);
+        var first = Resources.Resources.Instantiate(template, canvas);
         var second = template.Instantiate(canvas);
         var loose = template.Instantiate();
         game.Frames(1);
@@ -48,7 +49,7 @@ public class ResourceTests
             Assert.All(panels, p => Assert.Equal((1, 1), (p.Creates, p.Starts)));
         }
 
-        Assert.Null(Resources.Load("Prefabs/Missing"));
+        Assert.Null(Resources.Resources.Load("Prefabs/Missing"));
     }
 
     [Fact]
@@ -56,12 +57,12 @@ public class ResourceTests
     {
         using (new GameTestHost())
         {
-            Resources.Register("Prefabs/A", p => SceneObject.Create("First", p));
-            Resources.Register("Prefabs/A", p => SceneObject.Create("Second", p));
-            Assert.Equal("Second", Resources.Load("Prefabs/A")!.Instantiate().Name);
+            Resources.Resources.Register("Prefabs/A", p => SceneObject.Create("First", p));
+            Resources.Resources.Register("Prefabs/A", p => SceneObject.Create("Second", p));
+            Assert.Equal("Second", Resources.Resources.Load("Prefabs/A")!.Instantiate().Name);
         }
 
         using var next = new GameTestHost();
-        Assert.Null(Resources.Load("Prefabs/A"));
+        Assert.Null(Resources.Resources.Load("Prefabs/A"));
     }
 }

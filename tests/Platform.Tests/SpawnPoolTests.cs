@@ -1,4 +1,6 @@
 using System.Numerics;
+using Velloran.Platform.Resources;
+using Velloran.Platform.Scenes;
 using Velloran.Platform.UI;
 using Velloran.Tests.Support;
 
@@ -23,7 +25,7 @@ public class SpawnPoolTests
             SceneObject.Create("Stage");
         });
         var made = 0;
-        var spark = Resources.Register("Prefabs/Spark", parent =>
+        var spark = Resources.Resources.Register("Prefabs/Spark", parent =>
         {
             var spark = SceneObject.Create("Spark" + ++made, parent);
             spark.AddComponent<Listener>();

@@ -1,5 +1,8 @@
 using System.Collections;
-using Velloran.Platform;
+using Velloran.Platform.Core;
+using Velloran.Platform.Scenes;
+using Velloran.Platform.Threading;
+using Velloran.Platform.Timing;
 using Velloran.Tests.Support;
 
 namespace Velloran.Platform.Tests;

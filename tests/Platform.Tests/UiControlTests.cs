@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velloran.Platform.Core;
 using Velloran.Platform.Drawing;
 using Velloran.Platform.Input;
 using Velloran.Platform.UI;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velloran.Platform.Drawing;
 using Velloran.Platform.Input;
+using Velloran.Platform.Scenes;
 using Velloran.Platform.UI;
 using Velloran.Tests.Support;
 

@@ -1,8 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
 using Velloran;
-using Velloran.Platform;
+using Velloran.Platform.Core;
 using Velloran.Platform.Hosting;
+using Velloran.Platform.Scenes;
 
 // Saves the user record in a tight loop until killed; the crash-safety test kills it mid-save.
 // With --kills N it is the driver: it kills a saving copy of itself N times per save mode and

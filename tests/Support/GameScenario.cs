@@ -1,6 +1,7 @@
 using Framework;
-using Velloran.Platform;
 using Velloran.Platform.Audio;
+using Velloran.Platform.Core;
+using Velloran.Platform.Scenes;
 using Velloran.Platform.Services;
 using Velloran.Platform.UI;
 

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Velloran.Platform;
+using Velloran.Platform.Core;
 using Velloran.Platform.Drawing;
 using Velloran.Platform.Hosting;
 using Velloran.Platform.Input;
+using Velloran.Platform.Scenes;
 using Velloran.Platform.UI;
 
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -1,5 +1,5 @@
 using System.Text;
-using Velloran.Platform;
+using Velloran.Platform.Scenes;
 
 namespace Velloran.Tests.Support;
 

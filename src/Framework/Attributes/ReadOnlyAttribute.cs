@@ -1,4 +1,4 @@
-using Velloran.Platform;
+using Velloran.Platform.Scenes;
 
 /// <summary>Shows a field without letting it be edited.</summary>
 public sealed class ReadOnlyAttribute : InspectorFieldAttribute

@@ -1,4 +1,4 @@
-using Velloran.Platform;
+using Velloran.Platform.Core;
 using Velloran.Platform.Drawing;
 
 namespace Framework;

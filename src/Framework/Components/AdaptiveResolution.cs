@@ -1,4 +1,6 @@
-using Velloran.Platform;
+using Velloran.Platform.Core;
+using Velloran.Platform.Device;
+using Velloran.Platform.Scenes;
 using Velloran.Platform.UI;
 
 namespace Framework;

@@ -1,4 +1,4 @@
-using Velloran.Platform;
+using Velloran.Platform.Scenes;
 using Velloran.Platform.UI;
 
 namespace Framework;

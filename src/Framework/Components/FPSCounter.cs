@@ -1,6 +1,8 @@
 using System.Numerics;
-using Velloran.Platform;
+using Velloran.Platform.Core;
+using Velloran.Platform.Device;
 using Velloran.Platform.Drawing;
+using Velloran.Platform.Scenes;
 using Velloran.Platform.Text;
 using Velloran.Platform.UI;
 

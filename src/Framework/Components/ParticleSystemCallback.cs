@@ -1,5 +1,5 @@
-using Velloran.Platform;
 using Velloran.Platform.Effects;
+using Velloran.Platform.Scenes;
 using Velloran.Platform.UI;
 
 namespace Framework;

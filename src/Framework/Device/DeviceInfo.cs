@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
-using Velloran.Platform;
+using Velloran.Platform.Core;
+using Velloran.Platform.Device;
 
 namespace Framework;
 

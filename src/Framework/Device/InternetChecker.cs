@@ -1,5 +1,6 @@
 using System.Collections;
-using Velloran.Platform;
+using Velloran.Platform.Core;
+using Velloran.Platform.Timing;
 
 namespace Framework;
 

@@ -1,5 +1,5 @@
 using System.Reflection;
-using Velloran.Platform;
+using Velloran.Platform.Scenes;
 
 namespace Framework;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Velloran.Platform;
+using Velloran.Platform.Physics;
+using Velloran.Platform.Scenes;
 
 namespace Framework;
 

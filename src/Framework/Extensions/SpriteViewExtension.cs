@@ -1,5 +1,5 @@
 using System.Numerics;
-using Velloran.Platform;
+using Velloran.Platform.Device;
 using Velloran.Platform.Rendering;
 
 namespace Framework;

@@ -1,5 +1,6 @@
-using Velloran.Platform;
+using Velloran.Platform.Core;
 using Velloran.Platform.Drawing;
+using Velloran.Platform.Scenes;
 
 namespace Framework;
 

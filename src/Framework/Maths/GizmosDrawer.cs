@@ -1,7 +1,8 @@
 using System.Numerics;
-using Velloran.Platform;
+using Velloran.Platform.Core;
 using Velloran.Platform.Debugging;
 using Velloran.Platform.Drawing;
+using Velloran.Platform.Scenes;
 
 namespace Framework;
 

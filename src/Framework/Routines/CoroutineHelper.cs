@@ -1,5 +1,5 @@
 using System.Collections;
-using Velloran.Platform;
+using Velloran.Platform.Timing;
 
 namespace Framework;
 

@@ -1,4 +1,5 @@
-using Velloran.Platform;
+using Velloran.Platform.Scenes;
+using Velloran.Platform.Timing;
 
 namespace Framework;
 

@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Globalization;
-using Velloran.Platform;
+using Velloran.Platform.Core;
+using Velloran.Platform.Scenes;
+using Velloran.Platform.Timing;
 
 namespace Framework;
 

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Velloran.Platform;
+using Velloran.Platform.Core;
 
 namespace Framework;
 

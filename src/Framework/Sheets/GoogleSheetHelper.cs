@@ -4,8 +4,9 @@ using System.Net;
 using System.Reflection;
 using System.Text;
 using System.Text.Json;
-using Velloran.Platform;
+using Velloran.Platform.Core;
 using Velloran.Platform.Net;
+using Velloran.Platform.Storage;
 
 namespace Framework;
 

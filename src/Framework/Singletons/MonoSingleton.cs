@@ -1,4 +1,5 @@
-using Velloran.Platform;
+using Velloran.Platform.Core;
+using Velloran.Platform.Scenes;
 
 /// <summary>
 /// Base of single-instance managers. Creation registers the component (a later one takes the

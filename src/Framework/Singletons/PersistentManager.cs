@@ -1,4 +1,5 @@
-using Velloran.Platform;
+using Velloran.Platform.Core;
+using Velloran.Platform.Scenes;
 
 /// <summary>
 /// Base of managers that keep the first instance in the static <see cref="instance"/>, destroy

@@ -1,5 +1,6 @@
 using System.Collections;
-using Velloran.Platform;
+using Velloran.Platform.Scenes;
+using Velloran.Platform.Timing;
 
 public static partial class FrameWorkUtility
 {

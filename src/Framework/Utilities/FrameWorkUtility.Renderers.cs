@@ -1,7 +1,8 @@
 using System.Collections;
-using Velloran.Platform;
+using Velloran.Platform.Core;
 using Velloran.Platform.Drawing;
 using Velloran.Platform.Rendering;
+using Velloran.Platform.Scenes;
 
 public static partial class FrameWorkUtility
 {

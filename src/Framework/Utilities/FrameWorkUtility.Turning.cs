@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Velloran.Platform;
+using Velloran.Platform.Core;
+using Velloran.Platform.Scenes;
 
 public static partial class FrameWorkUtility
 {

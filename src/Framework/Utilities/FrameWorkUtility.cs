@@ -1,4 +1,4 @@
-using Velloran.Platform;
+using Velloran.Platform.Core;
 using Velloran.Platform.UI;
 
 /// <summary>Small shared operations of the framework.</summary>

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Velloran.Platform;
 using Velloran.Platform.Rendering;
+using Velloran.Platform.Scenes;
 using Velloran.Platform.UI;
 
 namespace Framework;

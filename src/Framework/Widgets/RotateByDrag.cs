@@ -1,5 +1,6 @@
 using System.Numerics;
-using Velloran.Platform;
+using Velloran.Platform.Core;
+using Velloran.Platform.Scenes;
 using Velloran.Platform.UI;
 
 namespace Framework;

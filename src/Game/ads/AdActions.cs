@@ -1,4 +1,4 @@
-using Velloran.Platform;
+using Velloran.Platform.Core;
 
 /// <summary>Runs a pending advert action once: the caller has already taken and cleared it.</summary>
 internal static class AdActions

@@ -1,6 +1,6 @@
 using System.Globalization;
-using Velloran.Platform;
 using Velloran.Platform.Ads;
+using Velloran.Platform.Core;
 using Velloran.Platform.Services;
 
 /// <summary>

@@ -1,5 +1,6 @@
-using Velloran.Platform;
 using Velloran.Platform.Ads;
+using Velloran.Platform.Core;
+using Velloran.Platform.Timing;
 using Velloran.Platform.Tweening;
 using Velloran.Platform.UI;
 
@@ -70,7 +71,7 @@ public partial class AdsManager
         Tween.DelayedCall(wait, () => Toast.Show(msg, MessageSeconds), ClockKind.Unscaled).SetTarget(this);
     }
 
-    public bool CheckInternet() => Engine.Network.Reachability != Velloran.Platform.NetworkReachability.NotReachable;
+    public bool CheckInternet() => Engine.Network.Reachability != Velloran.Platform.Device.NetworkReachability.NotReachable;
 
     private void InitializeRewardedAds()
     {

@@ -1,5 +1,7 @@
-using Velloran.Platform;
 using Velloran.Platform.Ads;
+using Velloran.Platform.Core;
+using Velloran.Platform.Scenes;
+using Velloran.Platform.Timing;
 
 /// <summary>
 /// The advertising controller: starts the ad-mediation network, loads and paces interstitials

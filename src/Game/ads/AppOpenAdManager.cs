@@ -1,6 +1,8 @@
 using System.Collections;
-using Velloran.Platform;
 using Velloran.Platform.Ads;
+using Velloran.Platform.Core;
+using Velloran.Platform.Scenes;
+using Velloran.Platform.Timing;
 
 /// <summary>
 /// App-open adverts: one held at a time (up to three load tries in a row), shown on request with

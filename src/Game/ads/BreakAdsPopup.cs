@@ -1,6 +1,6 @@
 using System.Numerics;
 using Velloran;
-using Velloran.Platform;
+using Velloran.Platform.Scenes;
 using Velloran.Platform.Tweening;
 using Velloran.Platform.UI;
 

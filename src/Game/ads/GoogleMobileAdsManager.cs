@@ -1,4 +1,5 @@
-using Velloran.Platform;
+using Velloran.Platform.Core;
+using Velloran.Platform.Timing;
 
 /// <summary>Start-up of the app-open and native advertising network; its first app-open load follows at once.</summary>
 public class GoogleMobileAdsManager : PersistentManager<GoogleMobileAdsManager>

@@ -1,5 +1,7 @@
 using System.Collections;
-using Velloran.Platform;
+using Velloran.Platform.Core;
+using Velloran.Platform.Scenes;
+using Velloran.Platform.Timing;
 using Velloran.Platform.Tweening;
 using Velloran.Platform.UI;
 

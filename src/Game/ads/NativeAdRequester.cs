@@ -1,5 +1,6 @@
-using Velloran.Platform;
 using Velloran.Platform.Ads;
+using Velloran.Platform.Core;
+using Velloran.Platform.Scenes;
 
 /// <summary>
 /// What the native-advert loaders share: one network loader at a time with its events, the

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Velloran;
-using Velloran.Platform;
 using Velloran.Platform.Ads;
 using Velloran.Platform.Drawing;
+using Velloran.Platform.Scenes;
 using Velloran.Platform.UI;
 
 /// <summary>The big native-advert view: icon, main image, headline, advertiser and call to action.</summary>

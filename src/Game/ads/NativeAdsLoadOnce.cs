@@ -1,6 +1,8 @@
 using Velloran;
-using Velloran.Platform;
 using Velloran.Platform.Ads;
+using Velloran.Platform.Core;
+using Velloran.Platform.Scenes;
+using Velloran.Platform.Timing;
 
 /// <summary>
 /// Loads one native advert for an <see cref="ItemNativeAds"/> row, retrying failed loads, and

@@ -1,4 +1,5 @@
-using Velloran.Platform;
+using Velloran.Platform.Resources;
+using Velloran.Platform.Scenes;
 
 /// <summary>Opens full-screen native pages, one at a time, each replacing the one before.</summary>
 public class NativeFullScreen : MonoSingleton<NativeFullScreen>

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Velloran;
-using Velloran.Platform;
+using Velloran.Platform.Core;
+using Velloran.Platform.Resources;
+using Velloran.Platform.Scenes;
 using Velloran.Platform.Tweening;
 using Velloran.Platform.UI;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Velloran;
-using Velloran.Platform;
+using Velloran.Platform.Scenes;
 
 /// <summary>A popup shown and hidden like any other; nothing opens it.</summary>
 public class PopupLoadAds : PopupBase

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Velloran.Platform.Core;
 using Velloran.Platform.Drawing;
 
 namespace Velloran.Platform.Ads;

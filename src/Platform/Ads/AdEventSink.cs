@@ -1,3 +1,5 @@
+using Velloran.Platform.Core;
+
 namespace Velloran.Platform.Ads;
 
 /// <summary>How a stand-in hands its events to the game: queued to the main loop, or raised on a worker thread.</summary>

@@ -1,3 +1,4 @@
+using Velloran.Platform.Core;
 using Velloran.Platform.Services;
 
 namespace Velloran.Platform.Ads;

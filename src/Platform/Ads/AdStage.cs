@@ -1,3 +1,5 @@
+using Velloran.Platform.Core;
+using Velloran.Platform.Scenes;
 using Velloran.Platform.UI;
 
 namespace Velloran.Platform.Ads;

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Velloran.Platform.Core;
 using Velloran.Platform.Drawing;
+using Velloran.Platform.Scenes;
 using Velloran.Platform.UI;
 
 namespace Velloran.Platform.Ads;

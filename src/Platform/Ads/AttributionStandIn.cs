@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Velloran.Platform.Core;
 
 namespace Velloran.Platform.Ads;
 

@@ -1,3 +1,5 @@
+using Velloran.Platform.Scenes;
+
 namespace Velloran.Platform.Ads;
 
 /// <summary>A loaded native advert: its assets, drawn by the game's own views.</summary>

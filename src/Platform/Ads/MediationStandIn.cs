@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velloran.Platform.Core;
 
 namespace Velloran.Platform.Ads;
 

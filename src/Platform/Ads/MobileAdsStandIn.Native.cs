@@ -1,3 +1,4 @@
+using Velloran.Platform.Scenes;
 using Velloran.Platform.UI;
 
 namespace Velloran.Platform.Ads;

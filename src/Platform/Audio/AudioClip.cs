@@ -1,3 +1,5 @@
+using Velloran.Platform.Core;
+
 namespace Velloran.Platform.Audio;
 
 /// <summary>A sound or a piece of music known by name; a clip whose file is missing has length 0.</summary>

@@ -1,3 +1,4 @@
+using Velloran.Platform.Core;
 using Velloran.Platform.Drawing;
 
 namespace Velloran.Platform.Audio;

@@ -1,4 +1,4 @@
-namespace Velloran.Platform;
+namespace Velloran.Platform.Core;
 
 /// <summary>Which clock a wait, delay or tween counts on.</summary>
 public enum ClockKind

@@ -2,14 +2,20 @@ using System.Collections.Concurrent;
 using System.Reflection;
 using Velloran.Platform.Ads;
 using Velloran.Platform.Audio;
+using Velloran.Platform.Device;
 using Velloran.Platform.Drawing;
 using Velloran.Platform.Input;
 using Velloran.Platform.Rendering;
+using Velloran.Platform.Resources;
+using Velloran.Platform.Scenes;
 using Velloran.Platform.Services;
+using Velloran.Platform.Storage;
+using Velloran.Platform.Threading;
+using Velloran.Platform.Timing;
 using Velloran.Platform.Tweening;
 using Velloran.Platform.UI;
 
-namespace Velloran.Platform;
+namespace Velloran.Platform.Core;
 
 /// <summary>
 /// The running game: scenes, clocks, routines, tasks, storage and the frame loop.

@@ -1,4 +1,4 @@
-namespace Velloran.Platform;
+namespace Velloran.Platform.Core;
 
 /// <summary>What a host hands the engine at boot.</summary>
 public sealed class EngineOptions

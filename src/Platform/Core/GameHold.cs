@@ -1,4 +1,4 @@
-namespace Velloran.Platform;
+namespace Velloran.Platform.Core;
 
 /// <summary>
 /// Holds the game still while something outside it has the screen (a full-screen advert, an

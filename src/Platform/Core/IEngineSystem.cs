@@ -1,6 +1,6 @@
 using Velloran.Platform.Drawing;
 
-namespace Velloran.Platform;
+namespace Velloran.Platform.Core;
 
 /// <summary>An engine-wide service that takes part in the frame at fixed points.</summary>
 public interface IEngineSystem

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Velloran.Platform;
+namespace Velloran.Platform.Core;
 
 /// <summary>Where the wall clock comes from.</summary>
 public interface IRealTimeSource

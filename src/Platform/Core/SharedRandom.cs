@@ -1,4 +1,4 @@
-namespace Velloran.Platform;
+namespace Velloran.Platform.Core;
 
 /// <summary>
 /// The one process-wide uniform random source. Main thread only. Reseeded from the clock at

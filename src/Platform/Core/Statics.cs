@@ -1,4 +1,4 @@
-namespace Velloran.Platform;
+namespace Velloran.Platform.Core;
 
 /// <summary>
 /// Static state of game code registers a reset here, so every engine boot starts

@@ -1,3 +1,5 @@
+using Velloran.Platform.Core;
+
 namespace Velloran.Platform.Debugging;
 
 /// <summary>The process's debug drawing; a fresh recorder after every engine boot unless a host swaps it.</summary>

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Velloran.Platform;
+namespace Velloran.Platform.Device;
 
 /// <summary>Turns names that come from data into file names that stay inside an album folder.</summary>
 public static class AlbumNames

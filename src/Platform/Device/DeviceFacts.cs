@@ -1,6 +1,8 @@
 using System.Text;
+using Velloran.Platform.Core;
+using Velloran.Platform.Storage;
 
-namespace Velloran.Platform;
+namespace Velloran.Platform.Device;
 
 /// <summary>Application and device facts the game asks the platform for.</summary>
 public sealed class DeviceFacts

@@ -1,4 +1,7 @@
-namespace Velloran.Platform;
+using Velloran.Platform.Storage;
+using Velloran.Platform.Threading;
+
+namespace Velloran.Platform.Device;
 
 /// <summary>
 /// The gallery as a folder on disk (the desktop's album). The permission is held while the

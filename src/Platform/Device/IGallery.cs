@@ -1,4 +1,4 @@
-namespace Velloran.Platform;
+namespace Velloran.Platform.Device;
 
 /// <summary>The device's picture gallery: one album the game may save pictures into.</summary>
 public interface IGallery

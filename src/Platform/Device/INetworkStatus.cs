@@ -1,4 +1,4 @@
-namespace Velloran.Platform;
+namespace Velloran.Platform.Device;
 
 /// <summary>The device's network reachability; cheap enough to read several times a frame.</summary>
 public interface INetworkStatus

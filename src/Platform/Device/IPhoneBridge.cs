@@ -1,4 +1,4 @@
-namespace Velloran.Platform;
+namespace Velloran.Platform.Device;
 
 /// <summary>Calls into the phone's own system: its settings pages and its vibrator.</summary>
 public interface IPhoneBridge

@@ -1,7 +1,7 @@
 using System.Net.NetworkInformation;
 using System.Runtime.InteropServices;
 
-namespace Velloran.Platform;
+namespace Velloran.Platform.Device;
 
 /// <summary>
 /// Reachability from the machine's network interfaces: reachable while any interface other than

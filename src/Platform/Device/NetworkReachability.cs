@@ -1,4 +1,4 @@
-namespace Velloran.Platform;
+namespace Velloran.Platform.Device;
 
 /// <summary>How the device reaches the internet, as phones report it.</summary>
 public enum NetworkReachability

@@ -1,4 +1,6 @@
-namespace Velloran.Platform;
+using Velloran.Platform.Core;
+
+namespace Velloran.Platform.Device;
 
 /// <summary>
 /// The phone bridge where there is no phone: each request is recorded and logged, nothing else

@@ -1,4 +1,6 @@
-namespace Velloran.Platform;
+using Velloran.Platform.Core;
+
+namespace Velloran.Platform.Device;
 
 /// <summary>
 /// The screen's size in pixels as the host reports it; the reference canvas size until a host

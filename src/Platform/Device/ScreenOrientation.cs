@@ -1,4 +1,4 @@
-namespace Velloran.Platform;
+namespace Velloran.Platform.Device;
 
 /// <summary>How the screen is turned.</summary>
 public enum ScreenOrientation

@@ -1,6 +1,7 @@
+using Velloran.Platform.Core;
 using Velloran.Platform.Drawing;
 
-namespace Velloran.Platform;
+namespace Velloran.Platform.Device;
 
 /// <summary>
 /// The part of the screen a device leaves free of notches and rounded corners, in pixels

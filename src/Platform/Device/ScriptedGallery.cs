@@ -1,4 +1,6 @@
-namespace Velloran.Platform;
+using Velloran.Platform.Threading;
+
+namespace Velloran.Platform.Device;
 
 /// <summary>How a scripted gallery answers the permission.</summary>
 public enum GalleryPermission

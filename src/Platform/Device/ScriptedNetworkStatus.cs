@@ -1,4 +1,4 @@
-namespace Velloran.Platform;
+namespace Velloran.Platform.Device;
 
 /// <summary>A network a test sets by hand; every read is counted.</summary>
 public sealed class ScriptedNetworkStatus : INetworkStatus

@@ -1,3 +1,5 @@
+using Velloran.Platform.Scenes;
+
 namespace Velloran.Platform.Effects;
 
 /// <summary>Components on a particle system's object implement this to hear what its particles do.</summary>

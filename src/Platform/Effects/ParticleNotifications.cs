@@ -1,3 +1,5 @@
+using Velloran.Platform.Scenes;
+
 namespace Velloran.Platform.Effects;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using Velloran.Platform.Drawing;
+using Velloran.Platform.Scenes;
 
 namespace Velloran.Platform.Effects;
 

@@ -1,4 +1,6 @@
 using Velloran.Platform.Ads;
+using Velloran.Platform.Core;
+using Velloran.Platform.Device;
 using Velloran.Platform.Services;
 
 namespace Velloran.Platform.Hosting;

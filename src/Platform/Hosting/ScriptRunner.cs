@@ -1,6 +1,9 @@
 using System.Globalization;
 using System.Text.Json;
+using Velloran.Platform.Core;
 using Velloran.Platform.Input;
+using Velloran.Platform.Scenes;
+using Velloran.Platform.Storage;
 using Velloran.Platform.UI;
 
 namespace Velloran.Platform.Hosting;

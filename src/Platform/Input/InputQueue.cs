@@ -1,3 +1,5 @@
+using Velloran.Platform.Core;
+
 namespace Velloran.Platform.Input;
 
 /// <summary>Host input queued between frames and dispatched once at the start of each frame.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Velloran.Platform.Scenes;
 
-namespace Velloran.Platform;
+namespace Velloran.Platform.Physics;
 
 /// <summary>
 /// A 2D physics body in the x-y plane. No simulation runs on this platform: the body moves

@@ -1,3 +1,6 @@
+using Velloran.Platform.Core;
+using Velloran.Platform.Scenes;
+
 namespace Velloran.Platform.Rendering;
 
 /// <summary>

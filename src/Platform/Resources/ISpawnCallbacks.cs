@@ -1,4 +1,4 @@
-namespace Velloran.Platform;
+namespace Velloran.Platform.Resources;
 
 /// <summary>Implemented by components that want to hear when a <see cref="SpawnPool"/> hands their object out or takes it back.</summary>
 public interface ISpawnCallbacks

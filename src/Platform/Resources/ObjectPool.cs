@@ -1,4 +1,4 @@
-namespace Velloran.Platform;
+namespace Velloran.Platform.Resources;
 
 /// <summary>
 /// A stack of reusable objects: <see cref="Get"/> takes the last released one or creates one,

@@ -1,4 +1,6 @@
-namespace Velloran.Platform;
+using Velloran.Platform.Scenes;
+
+namespace Velloran.Platform.Resources;
 
 /// <summary>A template whose copies carry a <typeparamref name="T"/> on their root, handed out as that component.</summary>
 public sealed class Prefab<T> where T : Component

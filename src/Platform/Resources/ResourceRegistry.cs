@@ -1,4 +1,6 @@
-namespace Velloran.Platform;
+using Velloran.Platform.Scenes;
+
+namespace Velloran.Platform.Resources;
 
 /// <summary>The engine's resources: object-tree builders registered by path.</summary>
 public sealed class ResourceRegistry

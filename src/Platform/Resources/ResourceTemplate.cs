@@ -1,4 +1,7 @@
-namespace Velloran.Platform;
+using Velloran.Platform.Core;
+using Velloran.Platform.Scenes;
+
+namespace Velloran.Platform.Resources;
 
 /// <summary>A registered object tree, built anew for each copy (the engine's prefab).</summary>
 public sealed class ResourceTemplate

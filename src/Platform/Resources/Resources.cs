@@ -1,4 +1,7 @@
-namespace Velloran.Platform;
+using Velloran.Platform.Core;
+using Velloran.Platform.Scenes;
+
+namespace Velloran.Platform.Resources;
 
 /// <summary>Resources of the running engine (<see cref="Engine.Current"/>), by path.</summary>
 public static class Resources

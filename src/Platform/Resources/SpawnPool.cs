@@ -1,6 +1,7 @@
 using System.Numerics;
+using Velloran.Platform.Scenes;
 
-namespace Velloran.Platform;
+namespace Velloran.Platform.Resources;
 
 /// <summary>
 /// Hands out copies of templates and takes them back for reuse. A despawned copy waits inactive

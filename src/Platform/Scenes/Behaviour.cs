@@ -1,7 +1,10 @@
 using System.Collections;
 using System.Reflection;
+using Velloran.Platform.Core;
+using Velloran.Platform.Storage;
+using Velloran.Platform.Timing;
 
-namespace Velloran.Platform;
+namespace Velloran.Platform.Scenes;
 
 /// <summary>
 /// A component the engine drives through the frame: creation, start, update, fixed step,

@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
+using Velloran.Platform.Core;
 
-namespace Velloran.Platform;
+namespace Velloran.Platform.Scenes;
 
 /// <summary>A piece of data or behaviour attached to a <see cref="SceneObject"/>.</summary>
 public abstract class Component

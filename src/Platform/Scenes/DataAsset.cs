@@ -1,4 +1,4 @@
-namespace Velloran.Platform;
+namespace Velloran.Platform.Scenes;
 
 /// <summary>A serialised object stored as an asset rather than attached to a scene.</summary>
 public abstract class DataAsset

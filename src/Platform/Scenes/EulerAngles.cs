@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Velloran.Platform;
+namespace Velloran.Platform.Scenes;
 
 /// <summary>
 /// Reads a rotation back as the Euler angles of <see cref="WorldPlacement.Euler"/> (turned about z,

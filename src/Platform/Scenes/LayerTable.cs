@@ -1,4 +1,6 @@
-namespace Velloran.Platform;
+using Velloran.Platform.Core;
+
+namespace Velloran.Platform.Scenes;
 
 /// <summary>
 /// The 32 object layers and their optional names. Layer 0 is "Default"; the rest are unnamed

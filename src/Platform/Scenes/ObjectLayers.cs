@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Velloran.Platform;
+namespace Velloran.Platform.Scenes;
 
 /// <summary>The layer (0 to 31) of each scene object; 0 until set.</summary>
 public static class ObjectLayers

@@ -1,4 +1,6 @@
-namespace Velloran.Platform;
+using Velloran.Platform.Core;
+
+namespace Velloran.Platform.Scenes;
 
 /// <summary>A loaded set of root objects.</summary>
 public sealed class Scene

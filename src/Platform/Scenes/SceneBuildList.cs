@@ -1,4 +1,6 @@
-namespace Velloran.Platform;
+using Velloran.Platform.Core;
+
+namespace Velloran.Platform.Scenes;
 
 /// <summary>
 /// The ordered list of scenes in the build: a scene's build index is its position here.

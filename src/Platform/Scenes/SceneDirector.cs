@@ -1,4 +1,6 @@
-namespace Velloran.Platform;
+using Velloran.Platform.Core;
+
+namespace Velloran.Platform.Scenes;
 
 /// <summary>
 /// Scenes by name from registered builders: single and additive loads, asynchronous loads

@@ -1,4 +1,4 @@
-namespace Velloran.Platform;
+namespace Velloran.Platform.Scenes;
 
 public enum SceneLoadMode
 {

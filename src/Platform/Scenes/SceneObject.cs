@@ -1,6 +1,7 @@
 using System.Text;
+using Velloran.Platform.Core;
 
-namespace Velloran.Platform;
+namespace Velloran.Platform.Scenes;
 
 /// <summary>
 /// A named node of a scene: parent, ordered children, components and an active flag.

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Velloran.Platform;
+namespace Velloran.Platform.Scenes;
 
 /// <summary>
 /// Position, rotation and scale of an object outside the UI, relative to the nearest ancestor

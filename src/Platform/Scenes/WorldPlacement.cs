@@ -1,7 +1,7 @@
 using System.Numerics;
 using Velloran.Platform.UI;
 
-namespace Velloran.Platform;
+namespace Velloran.Platform.Scenes;
 
 /// <summary>
 /// Places an object in the world whatever it is made of: a UI object through its

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Velloran.Platform.Core;
 
 namespace Velloran.Platform.Services;
 

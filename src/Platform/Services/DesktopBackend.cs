@@ -1,3 +1,5 @@
+using Velloran.Platform.Core;
+
 namespace Velloran.Platform.Services;
 
 /// <summary>The back end on the desktop: every check reports the configured status after the configured delay.</summary>

@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Velloran.Platform.Core;
+using Velloran.Platform.Device;
 
 namespace Velloran.Platform.Services;
 

@@ -1,3 +1,5 @@
+using Velloran.Platform.Core;
+
 namespace Velloran.Platform.Services;
 
 /// <summary>Puts the desktop stand-ins on an engine, configured from the stand-in settings file.</summary>

@@ -1,3 +1,5 @@
+using Velloran.Platform.Core;
+
 namespace Velloran.Platform.Services;
 
 /// <summary>The social SDK on the desktop: initialisation succeeds (unless set to fail) and activations are logged.</summary>

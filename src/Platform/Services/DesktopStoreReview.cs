@@ -1,3 +1,5 @@
+using Velloran.Platform.Core;
+
 namespace Velloran.Platform.Services;
 
 /// <summary>The store review on the desktop: a small review dialog in the game's window; error codes come from the stand-in settings.</summary>

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Velloran.Platform.Core;
 
 namespace Velloran.Platform.Services;
 

@@ -1,3 +1,5 @@
+using Velloran.Platform.Core;
+
 namespace Velloran.Platform.Services;
 
 /// <summary>How the stand-ins answer: on the main loop, after a wait of wall-clock time.</summary>

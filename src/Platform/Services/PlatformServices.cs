@@ -1,3 +1,5 @@
+using Velloran.Platform.Core;
+
 namespace Velloran.Platform.Services;
 
 /// <summary>The outside services the game talks to; a host swaps in its own stand-ins.</summary>

@@ -1,3 +1,5 @@
+using Velloran.Platform.Core;
+
 namespace Velloran.Platform.Services;
 
 /// <summary>One scripted dependency check: its status, how long it takes, or the failure the call throws.</summary>

@@ -1,3 +1,5 @@
+using Velloran.Platform.Core;
+
 namespace Velloran.Platform.Services;
 
 /// <summary>Consent for tests: whether a form is needed, errors and delays are set by hand; every call is logged.</summary>

@@ -1,3 +1,5 @@
+using Velloran.Platform.Core;
+
 namespace Velloran.Platform.Services;
 
 /// <summary>Remote settings for tests: the service's values and each fetch's outcome are set by hand.</summary>

@@ -1,3 +1,5 @@
+using Velloran.Platform.Core;
+
 namespace Velloran.Platform.Services;
 
 /// <summary>The social SDK for tests: initialisation can fail; the hide/show callback is raised by hand.</summary>

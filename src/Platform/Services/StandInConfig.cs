@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Velloran.Platform.Core;
 using Velloran.Platform.Drawing;
 
 namespace Velloran.Platform.Services;

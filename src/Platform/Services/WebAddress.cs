@@ -1,3 +1,5 @@
+using Velloran.Platform.Core;
+
 namespace Velloran.Platform.Services;
 
 /// <summary>Which addresses the game may hand to the system: absolute https addresses only.</summary>

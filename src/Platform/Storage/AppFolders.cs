@@ -1,4 +1,4 @@
-namespace Velloran.Platform;
+namespace Velloran.Platform.Storage;
 
 /// <summary>Where the game keeps the player's files.</summary>
 public static class AppFolders

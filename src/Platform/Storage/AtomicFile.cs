@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Velloran.Platform;
+namespace Velloran.Platform.Storage;
 
 /// <summary>
 /// Writes that never leave a half-written file: a temporary file in the same folder,

@@ -5,7 +5,7 @@ using System.Runtime.CompilerServices;
 using System.Text;
 using System.Text.Json;
 
-namespace Velloran.Platform;
+namespace Velloran.Platform.Storage;
 
 /// <summary>
 /// JSON for plain records: public instance fields in declaration order (base class first),

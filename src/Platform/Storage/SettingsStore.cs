@@ -1,7 +1,8 @@
 using System.Text;
 using System.Text.Json;
+using Velloran.Platform.Core;
 
-namespace Velloran.Platform;
+namespace Velloran.Platform.Storage;
 
 /// <summary>
 /// The persistent key-value store of strings, integers and floats, kept in one JSON file

@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
+using Velloran.Platform.Core;
 
-namespace Velloran.Platform;
+namespace Velloran.Platform.Storage;
 
 /// <summary>What reading a stored file found.</summary>
 public enum StoredFileState

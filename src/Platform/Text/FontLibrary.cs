@@ -1,3 +1,6 @@
+using Velloran.Platform.Core;
+using Velloran.Platform.Storage;
+
 namespace Velloran.Platform.Text;
 
 /// <summary>

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
+using Velloran.Platform.Core;
 
-namespace Velloran.Platform;
+namespace Velloran.Platform.Threading;
 
 /// <summary>Tasks awaited on the main loop: next frame and seconds on a named clock.</summary>
 public static class MainLoop

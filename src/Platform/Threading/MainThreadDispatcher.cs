@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
+using Velloran.Platform.Core;
 
-namespace Velloran.Platform;
+namespace Velloran.Platform.Threading;
 
 /// <summary>Queues actions from any thread to run on the main loop, once per frame.</summary>
 public sealed class MainThreadDispatcher

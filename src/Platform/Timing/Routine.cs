@@ -1,6 +1,7 @@
 using System.Collections;
+using Velloran.Platform.Scenes;
 
-namespace Velloran.Platform;
+namespace Velloran.Platform.Timing;
 
 /// <summary>A handle to a running timed routine; yield it from another routine to wait for it.</summary>
 public sealed class Routine

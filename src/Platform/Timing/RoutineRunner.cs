@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Reflection;
+using Velloran.Platform.Core;
+using Velloran.Platform.Scenes;
 
-namespace Velloran.Platform;
+namespace Velloran.Platform.Timing;
 
 /// <summary>Runs timed routines and delayed invocations for the engine.</summary>
 public sealed class RoutineRunner

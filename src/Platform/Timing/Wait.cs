@@ -1,4 +1,6 @@
-namespace Velloran.Platform;
+using Velloran.Platform.Core;
+
+namespace Velloran.Platform.Timing;
 
 /// <summary>Something a routine can yield to pause until a condition holds.</summary>
 public abstract class WaitInstruction

@@ -1,3 +1,5 @@
+using Velloran.Platform.Core;
+
 namespace Velloran.Platform.Tweening;
 
 /// <summary>Chained settings and callbacks, typed so that a chain keeps the tween's own type.</summary>

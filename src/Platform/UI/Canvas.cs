@@ -1,4 +1,5 @@
 using Velloran.Platform.Rendering;
+using Velloran.Platform.Scenes;
 
 namespace Velloran.Platform.UI;
 

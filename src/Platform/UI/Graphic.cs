@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velloran.Platform.Drawing;
 using Velloran.Platform.Rendering;
+using Velloran.Platform.Scenes;
 
 namespace Velloran.Platform.UI;
 

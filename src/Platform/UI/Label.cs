@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Velloran.Platform.Core;
 using Velloran.Platform.Drawing;
 using Velloran.Platform.Text;
 

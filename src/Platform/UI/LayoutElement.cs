@@ -1,3 +1,5 @@
+using Velloran.Platform.Scenes;
+
 namespace Velloran.Platform.UI;
 
 /// <summary>Overrides how a layout group treats this object.</summary>

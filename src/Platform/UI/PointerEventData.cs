@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velloran.Platform.Scenes;
 
 namespace Velloran.Platform.UI;
 

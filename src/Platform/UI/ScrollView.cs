@@ -1,4 +1,6 @@
 using System.Numerics;
+using Velloran.Platform.Core;
+using Velloran.Platform.Scenes;
 
 namespace Velloran.Platform.UI;
 

@@ -1,3 +1,5 @@
+using Velloran.Platform.Core;
+
 namespace Velloran.Platform.UI;
 
 /// <summary>Shows a short message over everything on the running engine ("No internet connection!").</summary>

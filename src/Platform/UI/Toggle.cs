@@ -1,3 +1,5 @@
+using Velloran.Platform.Scenes;
+
 namespace Velloran.Platform.UI;
 
 /// <summary>An on/off control: a click flips <see cref="IsOn"/>; the checkmark graphic shows while on.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velloran.Platform.Core;
 using Velloran.Platform.Drawing;
 
 namespace Velloran.Platform.UI;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velloran.Platform.Drawing;
+using Velloran.Platform.Scenes;
 
 namespace Velloran.Platform.UI;
 

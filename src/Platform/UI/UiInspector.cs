@@ -1,4 +1,6 @@
+using Velloran.Platform.Core;
 using Velloran.Platform.Drawing;
+using Velloran.Platform.Scenes;
 
 namespace Velloran.Platform.UI;
 

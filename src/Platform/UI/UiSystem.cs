@@ -1,6 +1,8 @@
 using System.Numerics;
+using Velloran.Platform.Core;
 using Velloran.Platform.Drawing;
 using Velloran.Platform.Input;
+using Velloran.Platform.Scenes;
 using Velloran.Platform.Text;
 
 namespace Velloran.Platform.UI;

@@ -1,5 +1,5 @@
-using Velloran.Platform;
 using Velloran.Platform.Ads;
+using Velloran.Platform.Core;
 
 namespace Velloran.Tests.Ads;
 

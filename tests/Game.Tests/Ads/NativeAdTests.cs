@@ -1,5 +1,5 @@
-using Velloran.Platform;
 using Velloran.Platform.Ads;
+using Velloran.Platform.Core;
 using Velloran.Platform.Drawing;
 
 namespace Velloran.Tests.Ads;

@@ -1,5 +1,6 @@
-using Velloran.Platform;
 using Velloran.Platform.Ads;
+using Velloran.Platform.Core;
+using Velloran.Platform.Device;
 
 namespace Velloran.Tests.Ads;
 

@@ -1,5 +1,5 @@
-using Velloran.Platform;
 using Velloran.Platform.Audio;
+using Velloran.Platform.Core;
 using Velloran.Platform.Tweening;
 
 namespace Framework;

@@ -1,6 +1,7 @@
 using Velloran;
-using Velloran.Platform;
 using Velloran.Platform.Audio;
+using Velloran.Platform.Core;
+using Velloran.Platform.Scenes;
 
 namespace Framework;
 

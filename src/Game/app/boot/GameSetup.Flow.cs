@@ -1,4 +1,4 @@
-using Velloran.Platform;
+using Velloran.Platform.Scenes;
 
 namespace Velloran;
 

@@ -1,5 +1,5 @@
 using Framework;
-using Velloran.Platform;
+using Velloran.Platform.Scenes;
 
 namespace Velloran;
 

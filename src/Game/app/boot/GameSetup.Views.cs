@@ -1,5 +1,6 @@
 using Pell.Rate;
-using Velloran.Platform;
+using Velloran.Platform.Core;
+using Velloran.Platform.Scenes;
 
 namespace Velloran;
 

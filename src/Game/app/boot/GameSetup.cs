@@ -1,9 +1,10 @@
 using System.Numerics;
 using Framework;
 using Pell.Rate;
-using Velloran.Platform;
 using Velloran.Platform.Audio;
+using Velloran.Platform.Core;
 using Velloran.Platform.Drawing;
+using Velloran.Platform.Scenes;
 using Velloran.Platform.UI;
 
 namespace Velloran;

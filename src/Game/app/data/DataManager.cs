@@ -1,6 +1,6 @@
 using System.Text;
 using Framework;
-using Velloran.Platform;
+using Velloran.Platform.Storage;
 
 /// <summary>
 /// Owns the data blocks and configuration assets: loads or creates every block when set up,

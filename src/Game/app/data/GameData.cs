@@ -1,4 +1,4 @@
-using Velloran.Platform;
+using Velloran.Platform.Scenes;
 
 /// <summary>A persisted data block, stored under the full name of its class.</summary>
 public class GameData : Behaviour

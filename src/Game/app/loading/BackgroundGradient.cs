@@ -1,5 +1,5 @@
-using Velloran.Platform;
 using Velloran.Platform.Drawing;
+using Velloran.Platform.Scenes;
 
 /// <summary>Fills the whole canvas with a vertical gradient.</summary>
 public sealed class BackgroundGradient : Behaviour, IDrawable

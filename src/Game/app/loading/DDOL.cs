@@ -1,4 +1,5 @@
-using Velloran.Platform;
+using Velloran.Platform.Core;
+using Velloran.Platform.Scenes;
 
 /// <summary>Keeps its object across scene switches.</summary>
 public class DDOL : Behaviour

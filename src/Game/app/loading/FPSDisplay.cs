@@ -1,6 +1,7 @@
 using System.Globalization;
-using Velloran.Platform;
+using Velloran.Platform.Core;
 using Velloran.Platform.Drawing;
+using Velloran.Platform.Scenes;
 using Velloran.Platform.Text;
 using Velloran.Platform.UI;
 

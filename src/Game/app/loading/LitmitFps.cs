@@ -1,4 +1,5 @@
-using Velloran.Platform;
+using Velloran.Platform.Core;
+using Velloran.Platform.Scenes;
 
 /// <summary>Turns vertical sync off and caps the frame rate.</summary>
 public class LitmitFps : Behaviour

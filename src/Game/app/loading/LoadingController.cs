@@ -1,6 +1,8 @@
 using System.Globalization;
 using Framework;
-using Velloran.Platform;
+using Velloran.Platform.Core;
+using Velloran.Platform.Scenes;
+using Velloran.Platform.Threading;
 using Velloran.Platform.Tweening;
 using Velloran.Platform.UI;
 

@@ -1,4 +1,6 @@
-using Velloran.Platform;
+using Velloran.Platform.Core;
+using Velloran.Platform.Scenes;
+using Velloran.Platform.Threading;
 
 /// <summary>Switches scenes with a background load whose activation is held until it is ready.</summary>
 public class SceneLoader

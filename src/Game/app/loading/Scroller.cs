@@ -1,5 +1,6 @@
-using Velloran.Platform;
+using Velloran.Platform.Core;
 using Velloran.Platform.Drawing;
+using Velloran.Platform.Scenes;
 using Velloran.Platform.UI;
 
 /// <summary>Scrolls the texture of its image or raw image by a speed in texture units per second of game time.</summary>

@@ -1,4 +1,4 @@
-using Velloran.Platform;
+using Velloran.Platform.Scenes;
 
 /// <summary>The sample pooled item of <see cref="ItemSpawner"/>.</summary>
 public class Item : Behaviour

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Velloran.Platform;
+using Velloran.Platform.Resources;
+using Velloran.Platform.Scenes;
 
 /// <summary>Sample pooler: on its first frame it makes its pool, takes one item and puts it back.</summary>
 public class ItemSpawner : PoolerBase<Item>

@@ -1,4 +1,6 @@
-using Velloran.Platform;
+using Velloran.Platform.Core;
+using Velloran.Platform.Resources;
+using Velloran.Platform.Scenes;
 
 /// <summary>The templates of the pooled kinds.</summary>
 public class PoolAsset : DataAsset

@@ -1,4 +1,4 @@
-using Velloran.Platform;
+using Velloran.Platform.Resources;
 
 /// <summary>One row of a <see cref="PoolAsset"/>: a kind and its template.</summary>
 [Serializable]

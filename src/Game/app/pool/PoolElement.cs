@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Numerics;
-using Velloran.Platform;
+using Velloran.Platform.Resources;
+using Velloran.Platform.Scenes;
+using Velloran.Platform.Timing;
 
 /// <summary>A pooled object: remembers its spawn pool, can place itself and despawn itself.</summary>
 public class PoolElement : Behaviour, ISpawnCallbacks

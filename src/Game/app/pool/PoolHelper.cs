@@ -1,4 +1,5 @@
-using Velloran.Platform;
+using Velloran.Platform.Resources;
+using Velloran.Platform.Scenes;
 
 /// <summary>Ready-made pools of scene copies.</summary>
 public static class PoolHelper

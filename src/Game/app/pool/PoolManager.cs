@@ -1,5 +1,6 @@
 using System.Numerics;
-using Velloran.Platform;
+using Velloran.Platform.Resources;
+using Velloran.Platform.Scenes;
 
 /// <summary>
 /// Spawns pooled copies by template or by <see cref="PoolType"/>: scene copies from

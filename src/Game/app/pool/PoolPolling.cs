@@ -1,4 +1,6 @@
-using Velloran.Platform;
+using Velloran.Platform.Core;
+using Velloran.Platform.Resources;
+using Velloran.Platform.Scenes;
 
 /// <summary>
 /// A pool without a release step: items handed out come back by themselves once

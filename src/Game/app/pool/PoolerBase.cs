@@ -1,4 +1,5 @@
-using Velloran.Platform;
+using Velloran.Platform.Resources;
+using Velloran.Platform.Scenes;
 
 /// <summary>
 /// A behaviour that owns a pool of copies of one template; subclasses change how copies are made,

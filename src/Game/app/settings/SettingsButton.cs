@@ -1,5 +1,5 @@
-using Velloran.Platform;
 using Velloran.Platform.Drawing;
+using Velloran.Platform.Scenes;
 using Velloran.Platform.UI;
 
 /// <summary>A switch of the settings popup: raises <see cref="OnClick"/> and shows its on or off picture.</summary>

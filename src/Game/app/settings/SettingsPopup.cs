@@ -1,7 +1,7 @@
 using System.Numerics;
 using Framework;
 using Velloran;
-using Velloran.Platform;
+using Velloran.Platform.Scenes;
 using Velloran.Platform.UI;
 
 /// <summary>

@@ -1,4 +1,5 @@
-using Velloran.Platform;
+using Velloran.Platform.Core;
+using Velloran.Platform.Device;
 using Velloran.Platform.Drawing;
 
 /// <summary>Saves a picture the player sees into the device gallery's "Velloran" album.</summary>

@@ -1,4 +1,4 @@
-using Velloran.Platform;
+using Velloran.Platform.Scenes;
 using Velloran.Platform.UI;
 
 /// <summary>A toggle that shows its tab when on and hides it when off.</summary>

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Velloran.Platform;
 using Velloran.Platform.Drawing;
+using Velloran.Platform.Scenes;
 using Velloran.Platform.Text;
 using Velloran.Platform.UI;
 

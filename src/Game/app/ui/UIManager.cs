@@ -1,6 +1,6 @@
 using System.Numerics;
 using Pell.Rate;
-using Velloran.Platform;
+using Velloran.Platform.Resources;
 using Velloran.Platform.UI;
 
 /// <summary>

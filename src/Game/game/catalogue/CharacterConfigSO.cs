@@ -1,7 +1,8 @@
 using System.Text.Json;
 using Framework.Attributes;
-using Velloran.Platform;
+using Velloran.Platform.Core;
 using Velloran.Platform.Drawing;
+using Velloran.Platform.Storage;
 
 namespace Velloran;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Framework;
-using Velloran.Platform;
 using Velloran.Platform.Drawing;
+using Velloran.Platform.Scenes;
 using Velloran.Platform.UI;
 
 namespace Velloran;

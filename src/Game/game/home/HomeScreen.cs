@@ -1,6 +1,8 @@
 using Framework;
-using Velloran.Platform;
+using Velloran.Platform.Core;
 using Velloran.Platform.Drawing;
+using Velloran.Platform.Resources;
+using Velloran.Platform.Scenes;
 using Velloran.Platform.UI;
 
 namespace Velloran;

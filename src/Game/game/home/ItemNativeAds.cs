@@ -1,7 +1,8 @@
 using System.Numerics;
-using Velloran.Platform;
 using Velloran.Platform.Ads;
 using Velloran.Platform.Drawing;
+using Velloran.Platform.Resources;
+using Velloran.Platform.Scenes;
 using Velloran.Platform.Text;
 using Velloran.Platform.UI;
 

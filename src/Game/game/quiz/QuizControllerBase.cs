@@ -1,5 +1,6 @@
 using Framework;
-using Velloran.Platform;
+using Velloran.Platform.Core;
+using Velloran.Platform.Scenes;
 using Velloran.Platform.Tweening;
 
 namespace Velloran;

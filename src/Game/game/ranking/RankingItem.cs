@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Velloran.Platform;
 using Velloran.Platform.Drawing;
+using Velloran.Platform.Scenes;
 using Velloran.Platform.Text;
 using Velloran.Platform.UI;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Velloran.Platform;
+using Velloran.Platform.Core;
 using Velloran.Platform.Services;
 
 /// <summary>Sends events to the analytics service; the advertising subsystem's advert events go through <see cref="LogAdsEvent"/>.</summary>

@@ -1,5 +1,7 @@
 using Velloran;
-using Velloran.Platform;
+using Velloran.Platform.Core;
+using Velloran.Platform.Device;
+using Velloran.Platform.Scenes;
 using Velloran.Platform.UI;
 
 /// <summary>

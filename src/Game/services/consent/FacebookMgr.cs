@@ -1,4 +1,5 @@
-using Velloran.Platform;
+using Velloran.Platform.Core;
+using Velloran.Platform.Scenes;
 
 /// <summary>Starts the social SDK on its first frame and reports the app's activation.</summary>
 public class FacebookMgr : Behaviour

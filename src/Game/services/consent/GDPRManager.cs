@@ -1,5 +1,7 @@
-using Velloran.Platform;
+using Velloran.Platform.Core;
+using Velloran.Platform.Scenes;
 using Velloran.Platform.Services;
+using Velloran.Platform.Threading;
 
 /// <summary>
 /// The last link of the services chain: starts the consent request and, 500 ms of wall-clock time

@@ -1,4 +1,4 @@
-using Velloran.Platform;
+using Velloran.Platform.Scenes;
 
 /// <summary>The notification records: one per kind the plan sends, each with its channel and icons.</summary>
 public class NotificationConfig : DataAsset

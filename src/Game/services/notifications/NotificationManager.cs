@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Globalization;
-using Velloran.Platform;
+using Velloran.Platform.Core;
+using Velloran.Platform.Scenes;
 using Velloran.Platform.Services;
+using Velloran.Platform.Timing;
 
 /// <summary>
 /// Invites the player back with local notifications: creates the channels, asks for the permission

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Velloran.Platform;
+using Velloran.Platform.Scenes;
 using Velloran.Platform.Tweening;
 using Velloran.Platform.UI;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Velloran;
-using Velloran.Platform;
 using Velloran.Platform.Drawing;
+using Velloran.Platform.Scenes;
 using Velloran.Platform.UI;
 
 namespace Pell.Rate;

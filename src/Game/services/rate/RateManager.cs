@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Numerics;
-using Velloran.Platform;
+using Velloran.Platform.Core;
+using Velloran.Platform.Scenes;
 using Velloran.Platform.Services;
+using Velloran.Platform.Timing;
 using Velloran.Platform.Tweening;
 using Velloran.Platform.UI;
 

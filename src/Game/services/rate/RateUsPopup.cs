@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using Velloran;
-using Velloran.Platform;
+using Velloran.Platform.Core;
 using Velloran.Platform.Drawing;
+using Velloran.Platform.Scenes;
+using Velloran.Platform.Timing;
 using Velloran.Platform.UI;
 
 namespace Pell.Rate;

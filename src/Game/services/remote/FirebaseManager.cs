@@ -1,6 +1,8 @@
 using System.Collections;
-using Velloran.Platform;
+using Velloran.Platform.Core;
 using Velloran.Platform.Services;
+using Velloran.Platform.Threading;
+using Velloran.Platform.Timing;
 
 /// <summary>
 /// Starts the analytics and remote-settings back end: asks it to check its dependencies once a

@@ -1,5 +1,7 @@
-using Velloran.Platform;
+using Velloran.Platform.Core;
+using Velloran.Platform.Scenes;
 using Velloran.Platform.Services;
+using Velloran.Platform.Threading;
 
 /// <summary>
 /// Holds the 20 remote settings that tune adverts and the rating prompt. Until the back end is

@@ -1,6 +1,7 @@
 using System.Globalization;
-using Velloran.Platform;
+using Velloran.Platform.Core;
 using Velloran.Platform.Services;
+using Velloran.Platform.Storage;
 
 /// <summary>
 /// One of the remote settings: its key, the key of its cached copy, the value the cache read takes

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Framework;
-using Velloran.Platform;
+using Velloran.Platform.Core;
 using Velloran.Platform.Drawing;
+using Velloran.Platform.Scenes;
 using Velloran.Platform.UI;
 
 namespace Velloran;
