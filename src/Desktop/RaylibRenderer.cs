@@ -314,7 +314,7 @@ internal sealed class RaylibRenderer : IDisposable
             colors[i] = ToColor(Lerp(top, bottom, Math.Clamp((ys[i] - gradient.Y) / gradient.Height, 0f, 1f)));
         }
 
-        var (sin, cos) = rotation == 0f ? (0f, 1f) : MathF.SinCos(rotation * MathF.PI / 180f);
+        var turn = new Turn(centre, rotation);
         Rlgl.CheckRenderBatchLimit(36);
         Count(texture.Id, 36);
         Rlgl.SetTexture(texture.Id);
@@ -334,52 +334,34 @@ internal sealed class RaylibRenderer : IDisposable
                 }
 
                 // Counter-clockwise on screen, as rlgl's own quads.
-                Corner(xs[column], ys[row], us[column], vs[row], colors[row]);
-                Corner(xs[column], ys[row + 1], us[column], vs[row + 1], colors[row + 1]);
-                Corner(xs[column + 1], ys[row + 1], us[column + 1], vs[row + 1], colors[row + 1]);
-                Corner(xs[column + 1], ys[row], us[column + 1], vs[row], colors[row]);
+                turn.Vertex(xs[column], ys[row], us[column], vs[row], colors[row]);
+                turn.Vertex(xs[column], ys[row + 1], us[column], vs[row + 1], colors[row + 1]);
+                turn.Vertex(xs[column + 1], ys[row + 1], us[column + 1], vs[row + 1], colors[row + 1]);
+                turn.Vertex(xs[column + 1], ys[row], us[column + 1], vs[row], colors[row]);
             }
         }
 
         Rlgl.End();
         Rlgl.SetTexture(0);
-
-        void Corner(float x, float y, float u, float v, Color c)
-        {
-            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-            Rlgl.TexCoord2f(u, v);
-            var dx = x - centre.X;
-            var dy = y - centre.Y;
-            Rlgl.Vertex2f(centre.X + dx * cos - dy * sin, centre.Y + dx * sin + dy * cos);
-        }
     }
 
     /// <summary>A plain textured quad (pictures without rounded corners).</summary>
     private void EmitQuad(RectF rect, Rgba top, Rgba bottom, uint textureId, RectF uv, float rotation)
     {
         var centre = rect.Center;
-        var (sin, cos) = rotation == 0f ? (0f, 1f) : MathF.SinCos(rotation * MathF.PI / 180f);
+        var turn = new Turn(centre, rotation);
         var c0 = ToColor(top);
         var c1 = ToColor(bottom);
         Rlgl.CheckRenderBatchLimit(4);
         Count(textureId, 4);
         Rlgl.SetTexture(textureId);
         Rlgl.Begin(DrawMode.Quads);
-        Corner(rect.X, rect.Y, uv.X, uv.Y, c0);
-        Corner(rect.X, rect.Bottom, uv.X, uv.Y + uv.Height, c1);
-        Corner(rect.Right, rect.Bottom, uv.X + uv.Width, uv.Y + uv.Height, c1);
-        Corner(rect.Right, rect.Y, uv.X + uv.Width, uv.Y, c0);
+        turn.Vertex(rect.X, rect.Y, uv.X, uv.Y, c0);
+        turn.Vertex(rect.X, rect.Bottom, uv.X, uv.Y + uv.Height, c1);
+        turn.Vertex(rect.Right, rect.Bottom, uv.X + uv.Width, uv.Y + uv.Height, c1);
+        turn.Vertex(rect.Right, rect.Y, uv.X + uv.Width, uv.Y, c0);
         Rlgl.End();
         Rlgl.SetTexture(0);
-
-        void Corner(float x, float y, float u, float v, Color c)
-        {
-            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-            Rlgl.TexCoord2f(u, v);
-            var dx = x - centre.X;
-            var dy = y - centre.Y;
-            Rlgl.Vertex2f(centre.X + dx * cos - dy * sin, centre.Y + dx * sin + dy * cos);
-        }
     }
 
     private static Rgba Lerp(Rgba a, Rgba b, float t) => new(
@@ -422,7 +404,7 @@ internal sealed class RaylibRenderer : IDisposable
         }
 
         var centre = rect.Center;
-        var (sin, cos) = rotation == 0f ? (0f, 1f) : MathF.SinCos(rotation * MathF.PI / 180f);
+        var turn = new Turn(centre, rotation);
         Rlgl.CheckRenderBatchLimit(triangles.Length);
         Count(textureId, triangles.Length);
         // Begin resets the texture when the draw mode changes, so the texture is set on both sides of it.
@@ -437,10 +419,7 @@ internal sealed class RaylibRenderer : IDisposable
                 top.G + (bottom.G - top.G) * t,
                 top.B + (bottom.B - top.B) * t,
                 top.A + (bottom.A - top.A) * t));
-            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-            Rlgl.TexCoord2f(uv.X + (p.X - rect.X) / rect.Width * uv.Width, uv.Y + t * uv.Height);
-            var d = p - centre;
-            Rlgl.Vertex2f(centre.X + d.X * cos - d.Y * sin, centre.Y + d.X * sin + d.Y * cos);
+            turn.Vertex(p.X, p.Y, uv.X + (p.X - rect.X) / rect.Width * uv.Width, uv.Y + t * uv.Height, c);
         }
 
         Rlgl.End();
@@ -548,4 +527,19 @@ internal sealed class RaylibRenderer : IDisposable
         (byte)Math.Clamp(c.G * 255f + 0.5f, 0f, 255f),
         (byte)Math.Clamp(c.B * 255f + 0.5f, 0f, 255f),
         (byte)Math.Clamp(c.A * 255f + 0.5f, 0f, 255f));
+
+    /// <summary>Sends vertices turned by a rotation in degrees about a centre.</summary>
+    private readonly struct Turn(Vector2 centre, float degrees)
+    {
+        private readonly (float Sin, float Cos) _turn = degrees == 0f ? (0f, 1f) : MathF.SinCos(degrees * MathF.PI / 180f);
+
+        public void Vertex(float x, float y, float u, float v, Color c)
+        {
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            Rlgl.TexCoord2f(u, v);
+            var dx = x - centre.X;
+            var dy = y - centre.Y;
+            Rlgl.Vertex2f(centre.X + dx * _turn.Cos - dy * _turn.Sin, centre.Y + dx * _turn.Sin + dy * _turn.Cos);
+        }
+    }
 }
