@@ -6,6 +6,8 @@ export DEBIAN_FRONTEND=noninteractive
 command -v xdotool >/dev/null || { apt-get update -qq; apt-get install -y -qq --no-install-recommends xdotool >/dev/null; }
 repo=$(pwd)
 work=$(mktemp -d)
+# Every third partly redrawn frame is compared with a full redraw; a difference fails the run.
+export VELLORAN_REDRAW_CHECK=3
 quiet_data() {  # a fresh data folder whose remote settings keep full-screen adverts out of the way of fixed clicks
   local d; d=$(mktemp -d)
   python3 -c 'import json, sys; v = json.load(open(sys.argv[1])); v.update(inter_ad_on_off=False, native_ad_on_off=False); [json.dump(v, open(sys.argv[2] + "/" + n, "w")) for n in ("remote-config.json", "remote-config-active.json")]' \

@@ -14,6 +14,7 @@ internal sealed class DesktopHost
     private readonly RaylibInput _input = new();
     private bool _quitRequested;
     private const int PausedPollMilliseconds = 50;
+    public const string RedrawCheckVariable = "VELLORAN_REDRAW_CHECK";
     private bool _hadFocus;
     private bool _heldFrameShown;
     private int _resumeFrames;
@@ -56,6 +57,12 @@ internal sealed class DesktopHost
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
+        // A debugging aid: compare every Nth partly redrawn frame with a full redraw.
+        if (int.TryParse(Environment.GetEnvironmentVariable(RedrawCheckVariable), out var every) && every > 0)
+        {
+            _renderer.CheckEvery = every;
+        }
+
         // Three quarters of the default size: the smallest labels stay about 10 px tall.
         Raylib.SetWindowMinSize(405, 720);
 
@@ -149,6 +156,12 @@ internal sealed class DesktopHost
                 {
                     break;
                 }
+            }
+
+            if (_renderer.CheckFailures > 0)
+            {
+                HostLog.Fail($"{_renderer.CheckFailures} partly redrawn frame(s) differed from a full redraw.");
+                exitCode = ExitCodes.Failure;
             }
 
             GameBoot.Stopping(engine, signals.Received is { } signal ? $"{signal} received"

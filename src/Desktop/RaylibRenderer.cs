@@ -25,6 +25,18 @@ internal sealed class RaylibRenderer : IDisposable
     private int _clipDepth;
     private Rectangle _canvasPixels;
 
+    // The last frame's pixels, kept so that only what changed is drawn again.
+    private readonly DrawDamage _damage = new();
+    private RenderTexture2D _frame;
+    private TextureCache.Entry[] _entries = new TextureCache.Entry[256];
+    private uint[] _previousIds = new uint[256];
+    private int _previousCount;
+    private Rectangle _area;
+    private bool _cull;
+
+    /// <summary>Pixels a shape's smoothed edge or a glyph's filtering may reach beyond its bounds.</summary>
+    private const float EdgePixels = 2f;
+
     public float Scale { get; private set; } = 1f;
 
     /// <summary>Vertices sent in the last frame (text quads included), for the benchmark.</summary>
@@ -44,25 +56,204 @@ internal sealed class RaylibRenderer : IDisposable
     {
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
-        Scale = MathF.Min(width / list.CanvasSize.X, height / list.CanvasSize.Y);
-        Offset = new Vector2((width - list.CanvasSize.X * Scale) / 2f, (height - list.CanvasSize.Y * Scale) / 2f);
+        if (width <= 0 || height <= 0)
+        {
+            return;
+        }
+
+        var scale = MathF.Min(width / list.CanvasSize.X, height / list.CanvasSize.Y);
+        var offset = new Vector2((width - list.CanvasSize.X * scale) / 2f, (height - list.CanvasSize.Y * scale) / 2f);
+        if (scale != Scale || offset != Offset)
+        {
+            _damage.Invalidate();
+        }
+
+        Scale = scale;
+        Offset = offset;
         _canvasPixels = Pixels(ToWindow(new RectF(0f, 0f, list.CanvasSize.X, list.CanvasSize.Y)));
+        KeepFrameSized(width, height);
 
         _textures.BeginFrame();
         Vertices = 0;
         TextureSwitches = 0;
         _lastTexture = 0;
 
+        var commands = list.Commands[HiddenBelow(list.Commands, list.CanvasSize)..];
+        _damage.Compare(commands, list.ClearColor, new RectF(0f, 0f, list.CanvasSize.X, list.CanvasSize.Y));
+        ResolveTextures(commands);
+
         // 2D only: shapes are emitted in whichever winding their geometry gives.
         Rlgl.DisableBackfaceCulling();
-        // One fill: the canvas colour, then bars of the letterbox colour where the canvas leaves room.
-        Raylib.ClearBackground(ToColor(list.ClearColor));
-        DrawLetterbox(width, height);
-        _clipDepth = 0;
-        Scissor(_canvasPixels);
+        if (_damage.Full)
+        {
+            // One fill: the canvas colour, then bars of the letterbox colour where the canvas leaves room.
+            Raylib.ClearBackground(ToColor(list.ClearColor));
+            DrawLetterbox(width, height);
+            DrawArea(commands, _canvasPixels, cull: false, list.ClearColor);
+            Keep(new Rectangle(0f, 0f, width, height), height);
+            return;
+        }
 
-        var commands = list.Commands;
-        DrawRange(commands[HiddenBelow(commands, list.CanvasSize)..]);
+        // The last frame, then what changed drawn over it, and those areas kept for the next frame.
+        Copy(_frame.Id, 0, new Rectangle(0f, 0f, width, height), height);
+        foreach (var region in _damage.Regions)
+        {
+            var area = Intersect(_canvasPixels, Grow(Pixels(ToWindow(region)), EdgePixels));
+            if (area.Width > 0f && area.Height > 0f)
+            {
+                DrawArea(commands, area, cull: true, list.ClearColor);
+            }
+        }
+
+        foreach (var region in _damage.Regions)
+        {
+            var area = Intersect(_canvasPixels, Grow(Pixels(ToWindow(region)), EdgePixels));
+            if (area.Width > 0f && area.Height > 0f)
+            {
+                Keep(area, height);
+            }
+        }
+
+        if (CheckEvery > 0 && ++_checkFrame % CheckEvery == 0)
+        {
+            CheckAgainstFullRedraw(commands, list.ClearColor, width, height);
+        }
+    }
+
+    /// <summary>With a value N, every Nth partly drawn frame is compared with a full redraw (a debugging aid).</summary>
+    public int CheckEvery { get; set; }
+
+    /// <summary>Frames whose partial redraw differed from a full one, so far.</summary>
+    public int CheckFailures { get; private set; }
+
+    private int _checkFrame;
+
+    private unsafe void CheckAgainstFullRedraw(ReadOnlySpan<DrawCommand> commands, Rgba clear, int width, int height)
+    {
+        var partial = Raylib.LoadImageFromScreen();
+        Raylib.ClearBackground(ToColor(clear));
+        DrawLetterbox(width, height);
+        DrawArea(commands, _canvasPixels, cull: false, clear);
+        var full = Raylib.LoadImageFromScreen();
+        var a = (uint*)partial.Data;
+        var b = (uint*)full.Data;
+        int count = 0, left = width, top = height, right = -1, bottom = -1;
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                if (a[y * width + x] != b[y * width + x])
+                {
+                    count++;
+                    left = Math.Min(left, x);
+                    right = Math.Max(right, x);
+                    top = Math.Min(top, y);
+                    bottom = Math.Max(bottom, y);
+                }
+            }
+        }
+
+        Raylib.UnloadImage(partial);
+        Raylib.UnloadImage(full);
+        Keep(new Rectangle(0f, 0f, width, height), height);
+        if (count > 0)
+        {
+            CheckFailures++;
+            HostLog.Fail($"redraw check: {count} pixels differ from a full redraw in x {left}-{right}, y {top}-{bottom}.");
+        }
+    }
+
+    /// <summary>The kept frame, as large as the window; a new one (and a full redraw) when the window is resized.</summary>
+    private void KeepFrameSized(int width, int height)
+    {
+        if (_frame.Id != 0 && _frame.Texture.Width == width && _frame.Texture.Height == height)
+        {
+            return;
+        }
+
+        if (_frame.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(_frame);
+        }
+
+        _frame = Raylib.LoadRenderTexture(width, height);
+        _damage.Invalidate();
+    }
+
+    // rlgl's copy between the bound read and draw framebuffers (Raylib-cs binds it without arguments).
+    // rlgl names the corners' second coordinates width and height, but hands them on as corners.
+    [System.Runtime.InteropServices.DllImport("raylib", EntryPoint = "rlBlitFramebuffer")]
+    private static extern void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int bufferMask);
+
+    /// <summary>Copies an area of the window into the kept frame.</summary>
+    private void Keep(Rectangle area, int height) => Copy(0, _frame.Id, area, height);
+
+    /// <summary>Copies an area (window pixels, top down) between framebuffers, pixel for pixel.</summary>
+    private static void Copy(uint from, uint to, Rectangle area, int height)
+    {
+        const uint ReadFramebuffer = 0x8CA8;
+        const uint DrawFramebuffer = 0x8CA9;
+        const uint Framebuffer = 0x8D40;
+        const int ColourBit = 0x4000;
+        Rlgl.DrawRenderBatchActive();
+        // A scissor would clip the copy.
+        Rlgl.DisableScissorTest();
+        Rlgl.BindFramebuffer(ReadFramebuffer, from);
+        Rlgl.BindFramebuffer(DrawFramebuffer, to);
+        var x = (int)area.X;
+        var y = height - (int)(area.Y + area.Height);
+        var right = (int)(area.X + area.Width);
+        var top = height - (int)area.Y;
+        BlitFramebuffer(x, y, right, top, x, y, right, top, ColourBit);
+        Rlgl.BindFramebuffer(Framebuffer, 0);
+    }
+
+    /// <summary>
+    /// Looks up every picture once, before drawing (so pictures kept in the frame stay loaded), and
+    /// marks a picture's area changed when what it is drawn from changed (it finished loading, or a
+    /// better size came in).
+    /// </summary>
+    private void ResolveTextures(ReadOnlySpan<DrawCommand> commands)
+    {
+        if (_entries.Length < commands.Length)
+        {
+            var size = Math.Max(commands.Length, _entries.Length * 2);
+            Array.Resize(ref _entries, size);
+            Array.Resize(ref _previousIds, size);
+        }
+
+        var bounds = _damage.Bounds;
+        for (var i = 0; i < commands.Length; i++)
+        {
+            ref readonly var command = ref commands[i];
+            var entry = command.Kind == DrawKind.Texture && command.Texture is not null
+                ? _textures.Get(command.Texture, PicturePixels(command, ToWindow(command.Rect)))
+                : default;
+            _entries[i] = entry;
+            if (i < _previousCount && entry.Texture.Id != _previousIds[i])
+            {
+                _damage.Add(bounds[i]);
+            }
+
+            _previousIds[i] = entry.Texture.Id;
+        }
+
+        _previousCount = commands.Length;
+    }
+
+    /// <summary>Draws the commands that reach <paramref name="area"/>, clipped to it, over the canvas colour.</summary>
+    private void DrawArea(ReadOnlySpan<DrawCommand> commands, Rectangle area, bool cull, Rgba clear)
+    {
+        _area = area;
+        _cull = cull;
+        _clipDepth = 0;
+        Scissor(area);
+        if (cull)
+        {
+            Raylib.ClearBackground(ToColor(clear));
+        }
+
+        DrawRange(commands, 0, commands.Length);
         Raylib.EndScissorMode();
     }
 
@@ -97,20 +288,29 @@ internal sealed class RaylibRenderer : IDisposable
         return start;
     }
 
-    /// <summary>Draws the commands in order; a cut-out replays what it holds once per band around its hole.</summary>
-    private void DrawRange(ReadOnlySpan<DrawCommand> commands)
+    /// <summary>Draws commands [from, to) in order; a cut-out replays what it holds once per band around its hole.</summary>
+    private void DrawRange(ReadOnlySpan<DrawCommand> commands, int from, int to)
     {
-        for (var i = 0; i < commands.Length; i++)
+        var bounds = _damage.Bounds;
+        for (var i = from; i < to; i++)
         {
             ref readonly var command = ref commands[i];
             switch (command.Kind)
             {
                 case DrawKind.Rect:
                 case DrawKind.Texture:
-                    DrawShape(command);
+                    if (Reaches(bounds[i]))
+                    {
+                        DrawShape(command, _entries[i]);
+                    }
+
                     break;
                 case DrawKind.Text:
-                    DrawText(command);
+                    if (Reaches(bounds[i]))
+                    {
+                        DrawText(command);
+                    }
+
                     break;
                 case DrawKind.PushClip:
                     PushClip(command.Rect);
@@ -119,18 +319,30 @@ internal sealed class RaylibRenderer : IDisposable
                     PopClip();
                     break;
                 case DrawKind.PushCutout:
-                    var end = MatchingPop(commands, i);
-                    DrawCutout(command, commands[(i + 1)..end]);
+                    var end = MatchingPop(commands, i, to);
+                    DrawCutout(commands, i, end);
                     i = end;
                     break;
             }
         }
     }
 
-    private static int MatchingPop(ReadOnlySpan<DrawCommand> commands, int push)
+    /// <summary>Whether a command's bounds touch the area being redrawn.</summary>
+    private bool Reaches(RectF bounds)
+    {
+        if (!_cull)
+        {
+            return true;
+        }
+
+        var b = Grow(Pixels(ToWindow(bounds)), EdgePixels);
+        return b.X < _area.X + _area.Width && _area.X < b.X + b.Width && b.Y < _area.Y + _area.Height && _area.Y < b.Y + b.Height;
+    }
+
+    private static int MatchingPop(ReadOnlySpan<DrawCommand> commands, int push, int to)
     {
         var depth = 0;
-        for (var i = push + 1; i < commands.Length; i++)
+        for (var i = push + 1; i < to; i++)
         {
             if (commands[i].Kind is DrawKind.PushClip or DrawKind.PushCutout)
             {
@@ -142,13 +354,14 @@ internal sealed class RaylibRenderer : IDisposable
             }
         }
 
-        return commands.Length;
+        return to;
     }
 
     /// <summary>The outer clip less the hole is at most four bands: above, below, left and right of it.</summary>
-    private void DrawCutout(in DrawCommand command, ReadOnlySpan<DrawCommand> inner)
+    private void DrawCutout(ReadOnlySpan<DrawCommand> commands, int push, int end)
     {
-        var outer = Intersect(_canvasPixels, Pixels(ToWindow(command.Source)));
+        ref readonly var command = ref commands[push];
+        var outer = Intersect(Current(), Pixels(ToWindow(command.Source)));
         var hole = Intersect(outer, Pixels(ToWindow(command.Rect)));
         var outerBottom = outer.Y + outer.Height;
         var holeBottom = hole.Y + hole.Height;
@@ -181,11 +394,11 @@ internal sealed class RaylibRenderer : IDisposable
 
             _clipDepth++;
             Scissor(band);
-            DrawRange(inner);
+            DrawRange(commands, push + 1, end);
             _clipDepth = saved;
         }
 
-        Scissor(_clipDepth == 0 ? _canvasPixels : _clips[Math.Min(_clipDepth, _clips.Length) - 1]);
+        Scissor(Current());
     }
 
     /// <summary>Dims the frame just drawn and says the game is paused across the canvas's middle.</summary>
@@ -194,11 +407,13 @@ internal sealed class RaylibRenderer : IDisposable
         const string Text = "Paused";
         const float Size = 110f;
         var canvas = list.CanvasSize;
+        _area = _canvasPixels;
+        _clipDepth = 0;
         Scissor(_canvasPixels);
-        DrawShape(new DrawCommand { Kind = DrawKind.Rect, Rect = new RectF(0f, 0f, canvas.X, canvas.Y), Color = Shade, Color2 = Shade });
+        DrawShape(new DrawCommand { Kind = DrawKind.Rect, Rect = new RectF(0f, 0f, canvas.X, canvas.Y), Color = Shade, Color2 = Shade }, default);
         var width = font.Measure(Text, Size);
         var pill = new RectF((canvas.X - width) / 2f - 70f, canvas.Y / 2f - 110f, width + 140f, 220f);
-        DrawShape(new DrawCommand { Kind = DrawKind.Rect, Rect = pill, Color = Badge, Color2 = Badge, CornerRadius = 110f });
+        DrawShape(new DrawCommand { Kind = DrawKind.Rect, Rect = pill, Color = Badge, Color2 = Badge, CornerRadius = 110f }, default);
         DrawText(new DrawCommand
         {
             Kind = DrawKind.Text,
@@ -230,12 +445,18 @@ internal sealed class RaylibRenderer : IDisposable
 
     public void Dispose()
     {
+        if (_frame.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(_frame);
+            _frame = default;
+        }
+
         _textures.Dispose();
         _fonts.Dispose();
         _slices.Dispose();
     }
 
-    private void DrawShape(in DrawCommand command)
+    private void DrawShape(in DrawCommand command, in TextureCache.Entry picture)
     {
         var rect = ToWindow(command.Rect);
         if (rect.Width <= 0f || rect.Height <= 0f)
@@ -251,7 +472,7 @@ internal sealed class RaylibRenderer : IDisposable
 
         if (command.Kind == DrawKind.Texture && command.Texture is not null)
         {
-            var entry = _textures.Get(command.Texture, PicturePixels(command, rect));
+            var entry = picture;
             var texture = entry.Texture;
             if (texture.Id == 0)
             {
@@ -474,8 +695,7 @@ internal sealed class RaylibRenderer : IDisposable
 
     private void PushClip(RectF canvasRect)
     {
-        var current = _clipDepth == 0 ? _canvasPixels : _clips[_clipDepth - 1];
-        var clip = Intersect(current, Pixels(ToWindow(canvasRect)));
+        var clip = Intersect(Current(), Pixels(ToWindow(canvasRect)));
         if (_clipDepth < _clips.Length)
         {
             _clips[_clipDepth] = clip;
@@ -494,8 +714,14 @@ internal sealed class RaylibRenderer : IDisposable
 
         _clipDepth--;
         // EndScissorMode would switch clipping off entirely; restore the enclosing clip instead.
-        Scissor(_clipDepth == 0 ? _canvasPixels : _clips[Math.Min(_clipDepth, _clips.Length) - 1]);
+        Scissor(Current());
     }
+
+    /// <summary>The clip in force: the innermost pushed one, else the area being drawn.</summary>
+    private Rectangle Current() => _clipDepth == 0 ? _area : _clips[Math.Min(_clipDepth, _clips.Length) - 1];
+
+    private static Rectangle Grow(Rectangle r, float pixels) =>
+        new(r.X - pixels, r.Y - pixels, r.Width + 2f * pixels, r.Height + 2f * pixels);
 
     private static void Scissor(Rectangle r) =>
         Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);

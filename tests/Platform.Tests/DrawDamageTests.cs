@@ -1,0 +1,218 @@
+using System.Numerics;
+using Velloran.Platform.Drawing;
+using Velloran.Platform.Text;
+
+namespace Velloran.Platform.Tests;
+
+/// <summary>What the window redraws: the canvas areas where a frame's commands differ from the last frame's.</summary>
+public class DrawDamageTests
+{
+    private static readonly RectF Canvas = new(0f, 0f, 1080f, 1920f);
+    private static readonly Rgba Violet = Rgba.Hex("#6a4cff");
+    private static readonly TrueTypeFont Font = TrueTypeFont.Load(AssetFolder.Resolve(Path.Combine("font", "Game.ttf"))!);
+
+    /// <summary>A small screen: a background, a header text, a button and a list clipped to a viewport, an overlay on top.</summary>
+    private static DrawList Screen(Action<DrawList>? header = null, int rows = 3, float scroll = 0f, Rgba? button = null, RectF? viewport = null)
+    {
+        var list = new DrawList();
+        list.Rect(Canvas, Violet);
+        if (header is null)
+        {
+            list.Text(new Vector2(100f, 40f), "01:57", 0, 5, Font, 60f, Rgba.White);
+        }
+        else
+        {
+            header(list);
+        }
+
+        list.Panel(new RectF(700f, 40f, 200f, 100f), button ?? Rgba.White, button ?? Rgba.White, 30f, Rgba.Black.WithAlpha(0.3f), new Vector2(0f, 8f), 12f);
+        list.PushClip(viewport ?? new RectF(0f, 400f, 1080f, 1000f));
+        for (var i = 0; i < rows; i++)
+        {
+            list.Panel(new RectF(60f, 420f + i * 300f - scroll, 960f, 260f), Rgba.White, Rgba.White, 24f, Rgba.Black.WithAlpha(0.2f), new Vector2(0f, 6f), 10f);
+            list.Texture(new RectF(80f, 440f + i * 300f - scroll, 220f, 220f), $"characters/{i}", Rgba.White);
+        }
+
+        list.PopClip();
+        list.Rect(new RectF(0f, 1800f, 1080f, 120f), Rgba.Black);
+        return list;
+    }
+
+    private static DrawDamage Compared(DrawList before, DrawList after)
+    {
+        var damage = new DrawDamage();
+        damage.Compare(before.Commands, before.ClearColor, Canvas);
+        damage.Compare(after.Commands, after.ClearColor, Canvas);
+        return damage;
+    }
+
+    private static bool Covers(ReadOnlySpan<RectF> regions, RectF area)
+    {
+        foreach (var region in regions)
+        {
+            if (region.X <= area.X && region.Y <= area.Y && region.Right >= area.Right && region.Bottom >= area.Bottom)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    [Fact]
+    public void The_first_frame_is_drawn_whole_and_an_unchanged_one_not_at_all()
+    {
+        var damage = new DrawDamage();
+        damage.Compare(Screen().Commands, Rgba.Black, Canvas);
+        Assert.True(damage.Full);
+
+        damage.Compare(Screen().Commands, Rgba.Black, Canvas);
+        Assert.False(damage.Full);
+        Assert.Equal(0, damage.Regions.Length);
+
+        // Lost pixels (a resized window) or another canvas colour: the whole frame again.
+        damage.Invalidate();
+        damage.Compare(Screen().Commands, Rgba.Black, Canvas);
+        Assert.True(damage.Full);
+        damage.Compare(Screen().Commands, Rgba.White, Canvas);
+        Assert.True(damage.Full);
+    }
+
+    public static TheoryData<string, RectF, RectF> Changes => new()
+    {
+        // A new text of the same length: the line as measured, with room for overhanging glyphs.
+        { "timer", new RectF(100f, 40f, 120f, 60f), new RectF(0f, 0f, 300f, 140f) },
+        // A recoloured button: the button with its shadow below it, nothing of the list.
+        { "button", new RectF(700f, 40f, 200f, 120f), new RectF(640f, 0f, 320f, 200f) },
+        // A turned button: the box around it turned.
+        { "turned", new RectF(690f, 30f, 220f, 140f), new RectF(640f, 0f, 320f, 200f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void One_change_damages_its_own_area_only(string change, RectF covered, RectF within)
+    {
+        var after = change switch
+        {
+            "timer" => Screen(header: l => l.Text(new Vector2(100f, 40f), "01:56", 0, 5, Font, 60f, Rgba.White)),
+            "button" => Screen(button: Rgba.Hex("#ffcc00")),
+            _ => Turned(Screen(), 2, 8f),
+        };
+
+        var damage = Compared(Screen(), after);
+        Assert.False(damage.Full);
+        Assert.True(Covers(damage.Regions, covered), $"{change}: {string.Join(", ", damage.Regions.ToArray())} should cover {covered}");
+        foreach (var region in damage.Regions)
+        {
+            Assert.True(within.X <= region.X && within.Y <= region.Y && within.Right >= region.Right && within.Bottom >= region.Bottom, $"{change}: {region} reaches beyond {within}");
+        }
+    }
+
+    private static DrawList Turned(DrawList list, int index, float degrees)
+    {
+        var turned = new DrawList();
+        for (var i = 0; i < list.Count; i++)
+        {
+            var command = list.Commands[i];
+            if (i == index)
+            {
+                command.Rotation = degrees;
+            }
+
+            turned.Add(command);
+        }
+
+        return turned;
+    }
+
+    [Fact]
+    public void A_row_scrolling_into_view_damages_the_viewport_and_not_what_follows_it()
+    {
+        // One row more and the rows moved: every command after the list shifts by two places.
+        var damage = Compared(Screen(rows: 3), Screen(rows: 4, scroll: 40f));
+
+        Assert.False(damage.Full);
+        Assert.True(Covers(damage.Regions, new RectF(60f, 400f, 960f, 1000f)));
+        foreach (var region in damage.Regions)
+        {
+            // The header, the button and the bottom bar are where they were.
+            Assert.True(region.Y >= 400f && region.Bottom <= 1400f, $"{region} is outside the viewport");
+        }
+    }
+
+    [Fact]
+    public void A_moved_clip_damages_where_its_contents_were_and_are()
+    {
+        var damage = Compared(Screen(viewport: new RectF(0f, 400f, 1080f, 400f)), Screen(viewport: new RectF(0f, 700f, 1080f, 400f)));
+
+        Assert.True(Covers(damage.Regions, new RectF(60f, 420f, 960f, 380f)));
+        Assert.True(Covers(damage.Regions, new RectF(60f, 700f, 960f, 400f)));
+        foreach (var region in damage.Regions)
+        {
+            Assert.True(region.Y >= 400f && region.Bottom <= 1100f, $"{region} is outside both clips");
+        }
+    }
+
+    [Fact]
+    public void Scattered_changes_merge_into_a_few_regions_that_cover_them_all()
+    {
+        static DrawList Dots(float size)
+        {
+            var list = new DrawList();
+            for (var i = 0; i < 40; i++)
+            {
+                list.Rect(new RectF(i % 5 * 200f + 20f, i / 5 * 230f + 20f, size, size), Rgba.White);
+            }
+
+            return list;
+        }
+
+        var damage = Compared(Dots(20f), Dots(30f));
+
+        Assert.False(damage.Full);
+        Assert.InRange(damage.Regions.Length, 1, DrawDamage.MaxRegions);
+        for (var i = 0; i < 40; i++)
+        {
+            Assert.True(Covers(damage.Regions, new RectF(i % 5 * 200f + 20f, i / 5 * 230f + 20f, 30f, 30f)), $"dot {i} is not covered");
+        }
+    }
+
+    [Fact]
+    public void Changes_over_most_of_the_canvas_redraw_it_whole()
+    {
+        var damage = Compared(Screen(), Screen(header: l => l.Rect(new RectF(0f, 0f, 1080f, 1800f), Rgba.White.WithAlpha(0.5f))));
+
+        Assert.True(damage.Full);
+        Assert.Equal(0, damage.Regions.Length);
+    }
+
+    [Fact]
+    public void A_picture_that_finished_loading_is_added_by_the_host()
+    {
+        var damage = Compared(Screen(), Screen());
+        var picture = damage.Bounds[5];
+        damage.Add(picture);
+
+        Assert.Equal(new RectF(80f, 440f, 220f, 220f), picture);
+        Assert.True(Covers(damage.Regions, picture));
+    }
+
+    [Fact]
+    public void Comparing_steady_frames_allocates_nothing()
+    {
+        var damage = new DrawDamage();
+        var frames = new[] { Screen(rows: 3), Screen(rows: 4, scroll: 40f), Screen(button: Rgba.Black) };
+        for (var i = 0; i < 10; i++)
+        {
+            damage.Compare(frames[i % 3].Commands, Rgba.Black, Canvas);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 30; i++)
+        {
+            damage.Compare(frames[i % 3].Commands, Rgba.Black, Canvas);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
