@@ -22,9 +22,12 @@ internal static class HeadlessQuizBench
         for (var round = 0; round < rounds; round++)
         {
             using var host = new HeadlessHost();
+            // The quiz alone: no rating prompt and no full-screen advert between questions.
+            host.Services.RemoteConfig.ServiceSide["level_show_rate"] = "0";
+            host.Services.RemoteConfig.ServiceSide["inter_ad_on_off"] = "false";
             GameSetup.LoadingDuration = 0.1f;
             GameSetup.Start(host.Engine);
-            var intro = ScriptRunner.Parse(IntroScript(), Environment.CurrentDirectory);
+            var intro = ScriptRunner.Parse(IntroScript, Environment.CurrentDirectory);
             if (!Play(host, intro))
             {
                 return 1;
@@ -65,24 +68,29 @@ internal static class HeadlessQuizBench
         return script.IsDone;
     }
 
-    private static string IntroScript()
-    {
-        var text = new StringBuilder("wait 1\n");
-        for (var page = 1; page <= 4; page++)
-        {
-            text.Append(CultureInfo.InvariantCulture, $"click Canvas/Popups/IntroPopup/Page{page}/Card/NextButton\nwait 0.4\n");
-        }
-
-        return text.Append("wait 0.5\n").ToString();
-    }
+    // The intro's four pages, with the native advert page that follows the third closed as a player would.
+    private const string IntroScript = """
+        wait 1
+        click Canvas/Popups/IntroPopup/Page1/Card/NextButton
+        wait 0.4
+        click Canvas/Popups/IntroPopup/Page2/Card/NextButton
+        wait 0.4
+        click Canvas/Popups/IntroPopup/Page3/Card/NextButton
+        await Canvas/AlwaysOnTop/NativeFullScreenItem/CloseButton 6
+        click Canvas/AlwaysOnTop/NativeFullScreenItem/CloseButton
+        await Canvas/Popups/IntroPopup/Page4/Card/NextButton 3
+        click Canvas/Popups/IntroPopup/Page4/Card/NextButton
+        wait 0.5
+        """;
 
     private static string QuizScript()
     {
         var text = new StringBuilder("click Canvas/Screens/HomeScreen/QuizPanel/Viewport/Content/SoundQuizButton\nwait 0.8\n");
-        text.Append("click Canvas/Popups/DifficultySelectPopup/Panel/HardButton\nwait 1\n");
+        text.Append("click Canvas/Popups/DifficultySelectPopup/Panel/HardButton\n");
         for (var i = 0; i < Questions; i++)
         {
-            text.Append(CultureInfo.InvariantCulture, $"click {Question}\nwait 2.5\n");
+            // The next question as soon as its options take clicks.
+            text.Append(CultureInfo.InvariantCulture, $"await {Question} 10\nclick {Question}\n");
         }
 
         return text.ToString();
