@@ -134,6 +134,18 @@ public class HostProcessTests
     }
 
     [Fact]
+    public async Task The_headless_benchmark_plays_a_whole_quiz_to_its_result()
+    {
+        using var folder = new TempFolder();
+
+        var run = await Play(folder.Path, "--headless", "--bench", "100");
+
+        Assert.True(run.Code == 0, run.All);
+        Assert.Matches(@"BENCH phase=quiz round=1 questions=20 frames=\d+ cpu_ms=[\d.]+", run.Out);
+        NoStackTrace(run);
+    }
+
+    [Fact]
     public async Task Without_a_display_the_window_says_what_to_do_instead_of_crashing()
     {
         using var folder = new TempFolder();
