@@ -34,6 +34,13 @@ internal sealed partial class BenchRun
         await ServiceOverlay/ConsentForm/Card/ConsentButton 8
         wait 0.2
         click ServiceOverlay/ConsentForm/Card/ConsentButton
+
+        """ + IntroPages + """
+        wait 1
+        """;
+
+    /// <summary>The intro's four pages, the native advert page after the third closed as a player would.</summary>
+    public const string IntroPages = """
         await Canvas/Popups/IntroPopup/Page1/Card/NextButton 8
         wait 0.2
         click Canvas/Popups/IntroPopup/Page1/Card/NextButton
@@ -47,7 +54,7 @@ internal sealed partial class BenchRun
         await Canvas/Popups/IntroPopup/Page4/Card/NextButton 3
         wait 0.4
         click Canvas/Popups/IntroPopup/Page4/Card/NextButton
-        wait 1
+
         """;
 
     private const string WikiScript = """

@@ -68,20 +68,7 @@ internal static class HeadlessQuizBench
         return script.IsDone;
     }
 
-    // The intro's four pages, with the native advert page that follows the third closed as a player would.
-    private const string IntroScript = """
-        wait 1
-        click Canvas/Popups/IntroPopup/Page1/Card/NextButton
-        wait 0.4
-        click Canvas/Popups/IntroPopup/Page2/Card/NextButton
-        wait 0.4
-        click Canvas/Popups/IntroPopup/Page3/Card/NextButton
-        await Canvas/AlwaysOnTop/NativeFullScreenItem/CloseButton 6
-        click Canvas/AlwaysOnTop/NativeFullScreenItem/CloseButton
-        await Canvas/Popups/IntroPopup/Page4/Card/NextButton 3
-        click Canvas/Popups/IntroPopup/Page4/Card/NextButton
-        wait 0.5
-        """;
+    private const string IntroScript = BenchRun.IntroPages + "wait 0.5\n";
 
     private static string QuizScript()
     {
