@@ -299,6 +299,8 @@ public sealed class Engine
 
     internal void NotifyHierarchyChanged(SceneObject sceneObject) => HierarchyVersion++;
 
+    internal void NotifyHierarchyChanged() => HierarchyVersion++;
+
     private void Shutdown()
     {
         if (!HasQuit)
