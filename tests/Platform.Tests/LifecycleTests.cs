@@ -154,4 +154,159 @@ public class LifecycleTests
         game.Frames(1);
         Assert.Contains("child:update", Recorder.Calls);
     }
+
+    /// <summary>Counts its per-frame calls.</summary>
+    private sealed class Ticker : Behaviour
+    {
+        public int Updates;
+
+        protected override void OnUpdate() => Updates++;
+    }
+
+    /// <summary>Turns its target on or off in its first update.</summary>
+    private sealed class Switcher : Behaviour
+    {
+        public Recorder? Target;
+        public bool On;
+        public bool ByEnabled;
+        private bool _done;
+
+        protected override void OnUpdate()
+        {
+            if (_done || Target is null)
+            {
+                return;
+            }
+
+            _done = true;
+            if (ByEnabled)
+            {
+                Target!.Enabled = On;
+            }
+            else
+            {
+                Target!.SceneObject.SetActive(On);
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(true, true, false, "t:update t:late")]
+    [InlineData(false, true, false, "t:late")]
+    [InlineData(true, false, false, "")]
+    [InlineData(false, false, false, "t:update")]
+    [InlineData(true, true, true, "t:update t:late")]
+    [InlineData(false, true, true, "t:late")]
+    [InlineData(true, false, true, "")]
+    [InlineData(false, false, true, "t:update")]
+    public void What_an_update_turns_on_or_off_counts_from_the_target_s_own_turn_in_the_frame(bool switcherFirst, bool on, bool byEnabled, string expected)
+    {
+        Recorder.Calls.Clear();
+        Switcher? switcher = null;
+        Recorder? target = null;
+        using var game = new GameTestHost().Boot(_ =>
+        {
+            if (switcherFirst)
+            {
+                switcher = SceneObject.Create("Switcher").AddComponent<Switcher>();
+            }
+
+            target = SceneObject.Create("Target").AddComponent<Recorder>();
+            target.Tag = "t";
+            switcher ??= SceneObject.Create("Switcher").AddComponent<Switcher>();
+        });
+
+        // The target has started; it is off before the frame when the switcher turns it on.
+        if (on)
+        {
+            if (byEnabled)
+            {
+                target!.Enabled = false;
+            }
+            else
+            {
+                target!.SceneObject.SetActive(false);
+            }
+        }
+
+        switcher!.Target = target;
+        switcher.On = on;
+        switcher.ByEnabled = byEnabled;
+        Recorder.Calls.Clear();
+        game.Host.FrameDelta = 0.001f;
+        game.Frames(1);
+
+        Assert.Equal(expected, string.Join(" ", Recorder.Calls.Where(c => c.StartsWith("t:", StringComparison.Ordinal))));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Hidden_or_disabled_behaviours_cost_the_frame_no_visits_until_they_come_back(bool byEnabled)
+    {
+        var hidden = new List<Ticker>();
+        using var game = new GameTestHost().Boot(_ =>
+        {
+            SceneObject.Create("Shown").AddComponent<Ticker>();
+            var parent = SceneObject.Create("Hidden");
+            for (var i = 0; i < 300; i++)
+            {
+                hidden.Add(SceneObject.Create("Child" + i, parent).AddComponent<Ticker>());
+            }
+        });
+
+        game.Host.FrameDelta = 0.001f;
+        void Hide(bool hide)
+        {
+            if (byEnabled)
+            {
+                hidden.ForEach(t => t.Enabled = !hide);
+            }
+            else
+            {
+                game.Find("Hidden").SetActive(!hide);
+            }
+        }
+
+        game.Frames(2);
+        var shown = game.Engine.BehaviourVisitCount;
+        Hide(true);
+        game.Frames(1);
+        var updates = hidden[299].Updates;
+        game.Frames(3);
+
+        // One ticker: its update and late-update turns.
+        Assert.Equal(2, game.Engine.BehaviourVisitCount);
+        Assert.True(shown > 600);
+        Assert.Equal(updates, hidden[299].Updates);
+
+        Hide(false);
+        game.Frames(1);
+        Assert.Equal(updates + 1, hidden[299].Updates);
+        Assert.Equal(shown, game.Engine.BehaviourVisitCount);
+    }
+
+    [Fact]
+    public void Behaviours_that_never_showed_cost_the_start_pass_nothing_and_start_when_shown()
+    {
+        Ticker? late = null;
+        using var game = new GameTestHost().Boot(_ =>
+        {
+            var parent = SceneObject.Create("Hidden");
+            parent.SetActive(false);
+            for (var i = 0; i < 300; i++)
+            {
+                late = SceneObject.Create("Child" + i, parent).AddComponent<Ticker>();
+            }
+        });
+
+        game.Host.FrameDelta = 0.001f;
+        game.Frames(2);
+        Assert.Equal(0, game.Engine.BehaviourVisitCount);
+
+        game.Find("Hidden").SetActive(true);
+        game.Frames(1);
+        Assert.Equal(1, late!.Updates);
+        Assert.Equal(900, game.Engine.BehaviourVisitCount);
+    }
 }

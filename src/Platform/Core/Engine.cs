@@ -29,9 +29,10 @@ public sealed class Engine
     private readonly List<Behaviour> _frameBuffer = new();
     private readonly List<Behaviour> _pauseBuffer = new();
 
-    // The per-frame walks visit only what can start or has a per-frame callback to run.
-    private readonly List<Behaviour> _unstarted = new();
-    private readonly List<Behaviour> _ticking = new();
+    // The per-frame walks visit only active, enabled behaviours that can start or have a
+    // per-frame callback to run; the lists follow activity as it changes.
+    private readonly FrameList _starting = new();
+    private readonly FrameList _ticking = new();
     private int _sweptDestroys;
     private static readonly ConcurrentDictionary<Type, bool> TicksByType = new();
     private readonly List<IEngineSystem> _systems = new();
@@ -149,6 +150,9 @@ public sealed class Engine
 
     /// <summary>Bumped whenever an object is added, moved, activated, deactivated or destroyed.</summary>
     public int HierarchyVersion { get; private set; }
+
+    /// <summary>Behaviours the last frame's start, update, fixed and late passes looked at.</summary>
+    public int BehaviourVisitCount { get; private set; }
 
     /// <summary>The frame's draw list, rebuilt at the end of each frame.</summary>
     public DrawList DrawList { get; } = new();
@@ -289,11 +293,23 @@ public sealed class Engine
     internal void AddBehaviour(Behaviour behaviour)
     {
         behaviour.Order = _nextOrder++;
+        behaviour.Ticks = TicksByType.GetOrAdd(behaviour.GetType(), Ticks);
         _behaviours.Add(behaviour);
-        _unstarted.Add(behaviour);
-        if (TicksByType.GetOrAdd(behaviour.GetType(), Ticks))
+        BehaviourActivityChanged(behaviour);
+    }
+
+    /// <summary>Called whenever a behaviour may have become, or stopped being, active and enabled.</summary>
+    internal void BehaviourActivityChanged(Behaviour behaviour)
+    {
+        var running = behaviour.IsActiveAndEnabled;
+        if (!behaviour.Started)
         {
-            _ticking.Add(behaviour);
+            _starting.Set(behaviour, running);
+        }
+
+        if (behaviour.Ticks)
+        {
+            _ticking.Set(behaviour, running);
         }
     }
 
@@ -326,6 +342,7 @@ public sealed class Engine
         }
 
         Clock.BeginFrame(unscaledDelta);
+        BehaviourVisitCount = 0;
         Scenes.ProcessLoads();
 
         foreach (var system in _systems)
@@ -336,9 +353,12 @@ public sealed class Engine
         RunStarts();
         RunFixedSteps();
 
-        var behaviours = TickingSnapshot();
-        foreach (var behaviour in behaviours)
+        // Late updates go to the behaviours that were there for the updates.
+        var limit = _nextOrder;
+        var update = _ticking.Begin(limit);
+        while (_ticking.Next(ref update) is { } behaviour)
         {
+            BehaviourVisitCount++;
             if (behaviour.Started && behaviour.IsActiveAndEnabled)
             {
                 behaviour.RunUpdate();
@@ -351,8 +371,10 @@ public sealed class Engine
             system.OnAfterRoutines();
         }
 
-        foreach (var behaviour in behaviours)
+        var late = _ticking.Begin(limit);
+        while (_ticking.Next(ref late) is { } behaviour)
         {
+            BehaviourVisitCount++;
             if (behaviour.Started && behaviour.IsActiveAndEnabled)
             {
                 behaviour.RunLateUpdate();
@@ -411,17 +433,21 @@ public sealed class Engine
 
     private void RunStarts()
     {
-        // Index loop: starts may add behaviours, which then start in this same pass.
-        for (var i = 0; i < _unstarted.Count; i++)
+        // No limit: starts may add behaviours, which then start in this same pass.
+        var starts = _starting.Begin(int.MaxValue);
+        while (_starting.Next(ref starts) is { } behaviour)
         {
-            var behaviour = _unstarted[i];
+            BehaviourVisitCount++;
             if (!behaviour.Started && behaviour.Created && behaviour.IsActiveAndEnabled)
             {
                 behaviour.RunStart();
             }
         }
 
-        _unstarted.RemoveAll(static b => b.Started || b.IsDestroyed);
+        if (_starting.Count > 0)
+        {
+            _starting.RemoveAll(static b => b.Started || b.IsDestroyed);
+        }
     }
 
     /// <summary>True when the class overrides a per-frame callback (update, fixed or late update).</summary>
@@ -456,8 +482,10 @@ public sealed class Engine
             Clock.InFixedStep = true;
             try
             {
-                foreach (var behaviour in TickingSnapshot())
+                var step = _ticking.Begin(_nextOrder);
+                while (_ticking.Next(ref step) is { } behaviour)
                 {
+                    BehaviourVisitCount++;
                     if (behaviour.Started && behaviour.IsActiveAndEnabled)
                     {
                         behaviour.RunFixedUpdate();
@@ -483,14 +511,8 @@ public sealed class Engine
 
         _sweptDestroys = Scenes.DestroyedComponents;
         _behaviours.RemoveAll(static b => b.IsDestroyed);
+        _starting.RemoveAll(static b => b.IsDestroyed);
         _ticking.RemoveAll(static b => b.IsDestroyed);
-    }
-
-    private List<Behaviour> TickingSnapshot()
-    {
-        _frameBuffer.Clear();
-        _frameBuffer.AddRange(_ticking);
-        return _frameBuffer;
     }
 
     private List<Behaviour> Snapshot()

@@ -21,6 +21,9 @@ public abstract class Behaviour : Component
 
     internal int Order { get; set; }
 
+    /// <summary>The class has a per-frame callback (update, fixed or late update).</summary>
+    internal bool Ticks { get; set; }
+
     /// <summary>Whether the behaviour takes part in the frame; its object's activity is separate.</summary>
     public bool Enabled
     {
@@ -34,6 +37,11 @@ public abstract class Behaviour : Component
 
             var was = IsActiveAndEnabled;
             _enabled = value;
+            if (was != IsActiveAndEnabled)
+            {
+                Engine.BehaviourActivityChanged(this);
+            }
+
             NotifyIfChanged(was);
         }
     }
@@ -211,6 +219,11 @@ public abstract class Behaviour : Component
 
     internal override void ActiveChanged(bool active)
     {
+        if (_enabled && !IsDestroyed)
+        {
+            Engine.BehaviourActivityChanged(this);
+        }
+
         if (!_enabled || !Created)
         {
             return;
