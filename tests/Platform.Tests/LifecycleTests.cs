@@ -168,7 +168,7 @@ public class LifecycleTests
     {
         public Recorder? Target;
         public bool On;
-        public bool ByEnabled;
+        public string How = "";
         private bool _done;
 
         protected override void OnUpdate()
@@ -179,27 +179,41 @@ public class LifecycleTests
             }
 
             _done = true;
-            if (ByEnabled)
-            {
-                Target!.Enabled = On;
-            }
-            else
-            {
-                Target!.SceneObject.SetActive(On);
-            }
+            Turn(Target, How, On);
+        }
+    }
+
+    /// <summary>Turns a behaviour's per-frame calls on or off: by its object, its enabled flag, or its own switch.</summary>
+    private static void Turn(Behaviour behaviour, string how, bool on)
+    {
+        switch (how)
+        {
+            case "active":
+                behaviour.SceneObject.SetActive(on);
+                break;
+            case "enabled":
+                behaviour.Enabled = on;
+                break;
+            default:
+                behaviour.RunsEachFrame = on;
+                break;
         }
     }
 
     [Theory]
-    [InlineData(true, true, false, "t:update t:late")]
-    [InlineData(false, true, false, "t:late")]
-    [InlineData(true, false, false, "")]
-    [InlineData(false, false, false, "t:update")]
-    [InlineData(true, true, true, "t:update t:late")]
-    [InlineData(false, true, true, "t:late")]
-    [InlineData(true, false, true, "")]
-    [InlineData(false, false, true, "t:update")]
-    public void What_an_update_turns_on_or_off_counts_from_the_target_s_own_turn_in_the_frame(bool switcherFirst, bool on, bool byEnabled, string expected)
+    [InlineData(true, true, "active", "t:update t:late")]
+    [InlineData(false, true, "active", "t:late")]
+    [InlineData(true, false, "active", "")]
+    [InlineData(false, false, "active", "t:update")]
+    [InlineData(true, true, "enabled", "t:update t:late")]
+    [InlineData(false, true, "enabled", "t:late")]
+    [InlineData(true, false, "enabled", "")]
+    [InlineData(false, false, "enabled", "t:update")]
+    [InlineData(true, true, "frames", "t:update t:late")]
+    [InlineData(false, true, "frames", "t:late")]
+    [InlineData(true, false, "frames", "")]
+    [InlineData(false, false, "frames", "t:update")]
+    public void What_an_update_turns_on_or_off_counts_from_the_target_s_own_turn_in_the_frame(bool switcherFirst, bool on, string how, string expected)
     {
         Recorder.Calls.Clear();
         Switcher? switcher = null;
@@ -219,19 +233,12 @@ public class LifecycleTests
         // The target has started; it is off before the frame when the switcher turns it on.
         if (on)
         {
-            if (byEnabled)
-            {
-                target!.Enabled = false;
-            }
-            else
-            {
-                target!.SceneObject.SetActive(false);
-            }
+            Turn(target!, how, false);
         }
 
         switcher!.Target = target;
         switcher.On = on;
-        switcher.ByEnabled = byEnabled;
+        switcher.How = how;
         Recorder.Calls.Clear();
         game.Host.FrameDelta = 0.001f;
         game.Frames(1);
@@ -240,9 +247,10 @@ public class LifecycleTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Hidden_or_disabled_behaviours_cost_the_frame_no_visits_until_they_come_back(bool byEnabled)
+    [InlineData("active")]
+    [InlineData("enabled")]
+    [InlineData("frames")]
+    public void Hidden_or_disabled_behaviours_cost_the_frame_no_visits_until_they_come_back(string how)
     {
         var hidden = new List<Ticker>();
         using var game = new GameTestHost().Boot(_ =>
@@ -256,17 +264,7 @@ public class LifecycleTests
         });
 
         game.Host.FrameDelta = 0.001f;
-        void Hide(bool hide)
-        {
-            if (byEnabled)
-            {
-                hidden.ForEach(t => t.Enabled = !hide);
-            }
-            else
-            {
-                game.Find("Hidden").SetActive(!hide);
-            }
-        }
+        void Hide(bool hide) => hidden.ForEach(t => Turn(t, how, !hide));
 
         game.Frames(2);
         var shown = game.Engine.BehaviourVisitCount;
@@ -279,6 +277,7 @@ public class LifecycleTests
         Assert.Equal(2, game.Engine.BehaviourVisitCount);
         Assert.True(shown > 600);
         Assert.Equal(updates, hidden[299].Updates);
+        Assert.Equal(how == "frames", hidden[299].IsActiveAndEnabled);
 
         Hide(false);
         game.Frames(1);

@@ -38,6 +38,7 @@ public sealed class Engine
     private readonly List<IEngineSystem> _systems = new();
     private readonly MainLoopSynchronizationContext _syncContext;
     private readonly int _maxFixedSteps;
+    private readonly int _mainThread = Environment.CurrentManagedThreadId;
     private int _nextOrder;
 
     private Engine(EngineOptions options)
@@ -147,6 +148,9 @@ public sealed class Engine
     public event Action<bool>? BackgroundChanged;
 
     public bool HasQuit { get; private set; }
+
+    /// <summary>True on the thread that runs the frames (the one that booted the engine).</summary>
+    public bool IsMainThread => Environment.CurrentManagedThreadId == _mainThread;
 
     /// <summary>Bumped whenever an object is added, moved, activated, deactivated or destroyed.</summary>
     public int HierarchyVersion { get; private set; }
@@ -294,6 +298,7 @@ public sealed class Engine
     {
         behaviour.Order = _nextOrder++;
         behaviour.Ticks = TicksByType.GetOrAdd(behaviour.GetType(), Ticks);
+        behaviour.Registered = true;
         _behaviours.Add(behaviour);
         BehaviourActivityChanged(behaviour);
     }
@@ -309,7 +314,7 @@ public sealed class Engine
 
         if (behaviour.Ticks)
         {
-            _ticking.Set(behaviour, running);
+            _ticking.Set(behaviour, running && behaviour.RunsEachFrame);
         }
     }
 

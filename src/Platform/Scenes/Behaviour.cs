@@ -14,6 +14,7 @@ namespace Velloran.Platform.Scenes;
 public abstract class Behaviour : Component
 {
     private bool _enabled = true;
+    private bool _runsEachFrame = true;
 
     internal bool Created { get; private set; }
 
@@ -23,6 +24,32 @@ public abstract class Behaviour : Component
 
     /// <summary>The class has a per-frame callback (update, fixed or late update).</summary>
     internal bool Ticks { get; set; }
+
+    /// <summary>The engine has taken the behaviour into its frame lists.</summary>
+    internal bool Registered { get; set; }
+
+    /// <summary>
+    /// Whether the per-frame callbacks (update, fixed and late update) run. A behaviour that has
+    /// work for them only now and then turns them off meanwhile and costs the frame nothing; it
+    /// stays enabled. Set on the main thread.
+    /// </summary>
+    public bool RunsEachFrame
+    {
+        get => _runsEachFrame;
+        set
+        {
+            if (_runsEachFrame == value)
+            {
+                return;
+            }
+
+            _runsEachFrame = value;
+            if (Registered)
+            {
+                Engine.BehaviourActivityChanged(this);
+            }
+        }
+    }
 
     /// <summary>Whether the behaviour takes part in the frame; its object's activity is separate.</summary>
     public bool Enabled
