@@ -33,6 +33,9 @@ public sealed class Engine
     // per-frame callback to run; the lists follow activity as it changes.
     private readonly FrameList _starting = new();
     private readonly FrameList _ticking = new();
+
+    // Those that run while the game is held, in creation order.
+    private readonly List<Behaviour> _heldOnes = new();
     private int _sweptDestroys;
     private static readonly ConcurrentDictionary<Type, bool> TicksByType = new();
     private readonly List<IEngineSystem> _systems = new();
@@ -300,6 +303,11 @@ public sealed class Engine
         behaviour.Ticks = TicksByType.GetOrAdd(behaviour.GetType(), Ticks);
         behaviour.Registered = true;
         _behaviours.Add(behaviour);
+        if (behaviour is IRunsWhileHeld)
+        {
+            _heldOnes.Add(behaviour);
+        }
+
         BehaviourActivityChanged(behaviour);
     }
 
@@ -400,32 +408,36 @@ public sealed class Engine
     private void RunHeldFrame()
     {
         Clock.BeginHeldFrame();
+        BehaviourVisitCount = 0;
         foreach (var system in _systems)
         {
             system.OnInput();
         }
 
-        for (var i = 0; i < _behaviours.Count; i++)
+        for (var i = 0; i < _heldOnes.Count; i++)
         {
-            var behaviour = _behaviours[i];
-            if (behaviour is IRunsWhileHeld && !behaviour.Started && behaviour.Created && behaviour.IsActiveAndEnabled)
+            var behaviour = _heldOnes[i];
+            if (!behaviour.Started && behaviour.Created && behaviour.IsActiveAndEnabled)
             {
                 behaviour.RunStart();
             }
         }
 
-        var behaviours = Snapshot();
-        foreach (var behaviour in behaviours)
+        _frameBuffer.Clear();
+        _frameBuffer.AddRange(_heldOnes);
+        foreach (var behaviour in _frameBuffer)
         {
-            if (behaviour is IRunsWhileHeld && behaviour.Started && behaviour.IsActiveAndEnabled)
+            BehaviourVisitCount++;
+            if (behaviour.Started && behaviour.IsActiveAndEnabled && behaviour.RunsEachFrame)
             {
                 behaviour.RunUpdate();
             }
         }
 
-        foreach (var behaviour in behaviours)
+        foreach (var behaviour in _frameBuffer)
         {
-            if (behaviour is IRunsWhileHeld && behaviour.Started && behaviour.IsActiveAndEnabled)
+            BehaviourVisitCount++;
+            if (behaviour.Started && behaviour.IsActiveAndEnabled && behaviour.RunsEachFrame)
             {
                 behaviour.RunLateUpdate();
             }
@@ -516,6 +528,7 @@ public sealed class Engine
 
         _sweptDestroys = Scenes.DestroyedComponents;
         _behaviours.RemoveAll(static b => b.IsDestroyed);
+        _heldOnes.RemoveAll(static b => b.IsDestroyed);
         _starting.RemoveAll(static b => b.IsDestroyed);
         _ticking.RemoveAll(static b => b.IsDestroyed);
     }
