@@ -246,6 +246,34 @@ public class LifecycleTests
         Assert.Equal(expected, string.Join(" ", Recorder.Calls.Where(c => c.StartsWith("t:", StringComparison.Ordinal))));
     }
 
+    /// <summary>Creates a recorder in its first update.</summary>
+    private sealed class Spawner : Behaviour
+    {
+        private bool _done;
+
+        protected override void OnUpdate()
+        {
+            if (!_done)
+            {
+                _done = true;
+                SceneObject.Create("Spawned").AddComponent<Recorder>();
+            }
+        }
+    }
+
+    [Fact]
+    public void A_behaviour_created_in_an_update_waits_for_the_next_frame_to_start_update_and_late_update()
+    {
+        Recorder.Calls.Clear();
+        using var game = new GameTestHost();
+        game.Host.FrameDelta = 0.001f;
+        game.Boot(_ => SceneObject.Create("Spawner").AddComponent<Spawner>());
+        Assert.Equal(["?:create"], Recorder.Calls);
+
+        game.Frames(1);
+        Assert.Equal(["?:create", "?:start", "?:update", "?:late"], Recorder.Calls);
+    }
+
     [Theory]
     [InlineData("active")]
     [InlineData("enabled")]
