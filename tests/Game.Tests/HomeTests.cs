@@ -115,6 +115,36 @@ public class HomeTests
     }
 
     [Fact]
+    public void A_wiki_ten_times_longer_runs_no_more_behaviours_a_frame_once_its_adverts_are_in()
+    {
+        using var s = GameScenario.BootToHome();
+        s.Click(WikiButton);
+        var scroll = s.Find<ScrollView>(GameScenario.Home + "/WikiPanel");
+        var engine = s.Engine;
+        (int Behaviours, int Drawn, int Sprites) Visits()
+        {
+            s.Advance(3f, ClockKind.Real);
+            scroll.VerticalNormalizedPosition = 1f;
+            s.Frames(2);
+            return (engine.BehaviourVisitCount, engine.Ui.VisitedObjectCount, engine.Sprites.VisitedObjectCount);
+        }
+
+        var shipped = Visits();
+        var records = s.GameManager._characterConfigSO!.Datas;
+        var copies = Enumerable.Repeat(records, 9).SelectMany(r => r).ToArray();
+        s.Ui.GetScreen<HomeScreen>()!.LoadCharacterInfoItems(copies);
+        var grown = Visits();
+
+        Assert.Equal(records.Count * 10, s.Find(GameScenario.WikiContent).Children.Count(c => c.GetComponent<CharacterInfoItem>() is not null));
+        // The same behaviours run; the draw walk looks at what shows, whose advert rows differ.
+        Assert.Equal(shipped.Behaviours, grown.Behaviours);
+        Assert.InRange(grown.Drawn, shipped.Drawn / 2, shipped.Drawn * 3 / 2);
+        Assert.Equal((0, 0), (shipped.Sprites, grown.Sprites));
+        var rows = s.Ui.GetScreen<HomeScreen>()!.itemNativeAdsList;
+        Assert.All(rows, row => Assert.True(row.hasAd));
+    }
+
+    [Fact]
     public void A_tile_opens_its_character_page_whose_voice_plays_and_back_returns_to_the_wiki()
     {
         using var s = GameScenario.BootToHome();

@@ -22,6 +22,32 @@ public class AdStandInTests
         { "player closes", new AdShowPlan(Interactive: true), true, "displayed paid reward hidden" },
     };
 
+    [Fact]
+    public void Stage_timers_fire_on_the_first_frame_past_their_time_the_oldest_first_among_those_due_together()
+    {
+        using var game = new GameTestHost();
+        game.Boot(_ => { });
+        var stage = AdStage.Of(game.Engine);
+        var fired = new List<string>();
+        game.Host.FrameDelta = 0.05f;
+        stage.After(0.3, () => fired.Add("c"));
+        stage.After(0.1, () => fired.Add("a"));
+        stage.After(0.1, () =>
+        {
+            fired.Add("b");
+            stage.After(0.05, () => fired.Add("d"));
+        });
+
+        var frames = new List<string>();
+        for (var i = 0; i < 8; i++)
+        {
+            game.Frames(1);
+            frames.Add(string.Concat(fired));
+        }
+
+        Assert.Equal(["", "ab", "abd", "abd", "abd", "abdc", "abdc", "abdc"], frames);
+    }
+
     [Theory]
     [MemberData(nameof(Shows))]
     public void Every_rewarded_show_ends_in_exactly_one_display_failure_or_close(string name, AdShowPlan? plan, bool playerCloses, string events)

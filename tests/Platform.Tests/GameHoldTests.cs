@@ -77,6 +77,32 @@ public class GameHoldTests
         Assert.True(routine.IsRunning);
     }
 
+    [Fact]
+    public void A_held_frame_looks_only_at_the_behaviours_that_run_while_held()
+    {
+        using var game = new GameTestHost();
+        OnTop? top = null;
+        game.Boot(_ =>
+        {
+            for (var i = 0; i < 300; i++)
+            {
+                SceneObject.CreateWith<Counting>("Game" + i);
+            }
+
+            top = SceneObject.CreateWith<OnTop>("Top");
+        });
+
+        game.Engine.Hold.Begin();
+        game.Frames(3);
+        Assert.Equal(2, game.Engine.BehaviourVisitCount);
+        Assert.Equal(top!.Updates, top.Late);
+
+        top.SceneObject.SetActive(false);
+        var updates = top.Updates;
+        game.Frames(1);
+        Assert.Equal(updates, top.Updates);
+    }
+
     [Theory]
     [InlineData("hold hold end end", "true false", false)]
     [InlineData("hold end end", "true false", false)]

@@ -154,4 +154,186 @@ public class LifecycleTests
         game.Frames(1);
         Assert.Contains("child:update", Recorder.Calls);
     }
+
+    /// <summary>Counts its per-frame calls.</summary>
+    private sealed class Ticker : Behaviour
+    {
+        public int Updates;
+
+        protected override void OnUpdate() => Updates++;
+    }
+
+    /// <summary>Turns its target on or off in its first update.</summary>
+    private sealed class Switcher : Behaviour
+    {
+        public Recorder? Target;
+        public bool On;
+        public string How = "";
+        private bool _done;
+
+        protected override void OnUpdate()
+        {
+            if (_done || Target is null)
+            {
+                return;
+            }
+
+            _done = true;
+            Turn(Target, How, On);
+        }
+    }
+
+    /// <summary>Turns a behaviour's per-frame calls on or off: by its object, its enabled flag, or its own switch.</summary>
+    private static void Turn(Behaviour behaviour, string how, bool on)
+    {
+        switch (how)
+        {
+            case "active":
+                behaviour.SceneObject.SetActive(on);
+                break;
+            case "enabled":
+                behaviour.Enabled = on;
+                break;
+            default:
+                behaviour.RunsEachFrame = on;
+                break;
+        }
+    }
+
+    [Theory]
+    [InlineData(true, true, "active", "t:update t:late")]
+    [InlineData(false, true, "active", "t:late")]
+    [InlineData(true, false, "active", "")]
+    [InlineData(false, false, "active", "t:update")]
+    [InlineData(true, true, "enabled", "t:update t:late")]
+    [InlineData(false, true, "enabled", "t:late")]
+    [InlineData(true, false, "enabled", "")]
+    [InlineData(false, false, "enabled", "t:update")]
+    [InlineData(true, true, "frames", "t:update t:late")]
+    [InlineData(false, true, "frames", "t:late")]
+    [InlineData(true, false, "frames", "")]
+    [InlineData(false, false, "frames", "t:update")]
+    public void What_an_update_turns_on_or_off_counts_from_the_target_s_own_turn_in_the_frame(bool switcherFirst, bool on, string how, string expected)
+    {
+        Recorder.Calls.Clear();
+        Switcher? switcher = null;
+        Recorder? target = null;
+        using var game = new GameTestHost().Boot(_ =>
+        {
+            if (switcherFirst)
+            {
+                switcher = SceneObject.Create("Switcher").AddComponent<Switcher>();
+            }
+
+            target = SceneObject.Create("Target").AddComponent<Recorder>();
+            target.Tag = "t";
+            switcher ??= SceneObject.Create("Switcher").AddComponent<Switcher>();
+        });
+
+        // The target has started; it is off before the frame when the switcher turns it on.
+        if (on)
+        {
+            Turn(target!, how, false);
+        }
+
+        switcher!.Target = target;
+        switcher.On = on;
+        switcher.How = how;
+        Recorder.Calls.Clear();
+        game.Host.FrameDelta = 0.001f;
+        game.Frames(1);
+
+        Assert.Equal(expected, string.Join(" ", Recorder.Calls.Where(c => c.StartsWith("t:", StringComparison.Ordinal))));
+    }
+
+    /// <summary>Creates a recorder in its first update.</summary>
+    private sealed class Spawner : Behaviour
+    {
+        private bool _done;
+
+        protected override void OnUpdate()
+        {
+            if (!_done)
+            {
+                _done = true;
+                SceneObject.Create("Spawned").AddComponent<Recorder>();
+            }
+        }
+    }
+
+    [Fact]
+    public void A_behaviour_created_in_an_update_waits_for_the_next_frame_to_start_update_and_late_update()
+    {
+        Recorder.Calls.Clear();
+        using var game = new GameTestHost();
+        game.Host.FrameDelta = 0.001f;
+        game.Boot(_ => SceneObject.Create("Spawner").AddComponent<Spawner>());
+        Assert.Equal(["?:create"], Recorder.Calls);
+
+        game.Frames(1);
+        Assert.Equal(["?:create", "?:start", "?:update", "?:late"], Recorder.Calls);
+    }
+
+    [Theory]
+    [InlineData("active")]
+    [InlineData("enabled")]
+    [InlineData("frames")]
+    public void Hidden_or_disabled_behaviours_cost_the_frame_no_visits_until_they_come_back(string how)
+    {
+        var hidden = new List<Ticker>();
+        using var game = new GameTestHost().Boot(_ =>
+        {
+            SceneObject.Create("Shown").AddComponent<Ticker>();
+            var parent = SceneObject.Create("Hidden");
+            for (var i = 0; i < 300; i++)
+            {
+                hidden.Add(SceneObject.Create("Child" + i, parent).AddComponent<Ticker>());
+            }
+        });
+
+        game.Host.FrameDelta = 0.001f;
+        void Hide(bool hide) => hidden.ForEach(t => Turn(t, how, !hide));
+
+        game.Frames(2);
+        var shown = game.Engine.BehaviourVisitCount;
+        Hide(true);
+        game.Frames(1);
+        var updates = hidden[299].Updates;
+        game.Frames(3);
+
+        // One ticker: its update and late-update turns.
+        Assert.Equal(2, game.Engine.BehaviourVisitCount);
+        Assert.True(shown > 600);
+        Assert.Equal(updates, hidden[299].Updates);
+        Assert.Equal(how == "frames", hidden[299].IsActiveAndEnabled);
+
+        Hide(false);
+        game.Frames(1);
+        Assert.Equal(updates + 1, hidden[299].Updates);
+        Assert.Equal(shown, game.Engine.BehaviourVisitCount);
+    }
+
+    [Fact]
+    public void Behaviours_that_never_showed_cost_the_start_pass_nothing_and_start_when_shown()
+    {
+        Ticker? late = null;
+        using var game = new GameTestHost().Boot(_ =>
+        {
+            var parent = SceneObject.Create("Hidden");
+            parent.SetActive(false);
+            for (var i = 0; i < 300; i++)
+            {
+                late = SceneObject.Create("Child" + i, parent).AddComponent<Ticker>();
+            }
+        });
+
+        game.Host.FrameDelta = 0.001f;
+        game.Frames(2);
+        Assert.Equal(0, game.Engine.BehaviourVisitCount);
+
+        game.Find("Hidden").SetActive(true);
+        game.Frames(1);
+        Assert.Equal(1, late!.Updates);
+        Assert.Equal(900, game.Engine.BehaviourVisitCount);
+    }
 }

@@ -129,6 +129,46 @@ public class UiDrawTests
     }
 
     [Fact]
+    public void The_sprite_walk_looks_at_no_object_on_a_quiet_frame_and_sees_each_change()
+    {
+        using var game = new GameTestHost();
+        game.Boot(_ => TileList(400));
+        game.Frames(2);
+        var sprites = game.Engine.Sprites;
+        Assert.Equal(0, sprites.VisitedObjectCount);
+
+        // A camera, and a sprite added to an object that already exists.
+        SceneObject.Create("Camera").AddComponent<Camera>().Orthographic = true;
+        var holder = SceneObject.Create("Holder");
+        game.Frames(1);
+        var view = holder.AddComponent<SpriteView>();
+        view.Sprite = new Sprite("characters/Acorn_Knight", new Vector2(512f));
+        view.Transform.Position = new Vector3(0f, 0f, 5f);
+        game.Frames(1);
+        Assert.Equal(1, sprites.DrawnCount);
+        Assert.True(sprites.VisitedObjectCount > 800);
+
+        game.Frames(1);
+        Assert.Equal((1, 0), (sprites.DrawnCount, sprites.VisitedObjectCount));
+
+        holder.SetActive(false);
+        game.Frames(1);
+        Assert.Equal(0, sprites.DrawnCount);
+        holder.SetActive(true);
+        game.Frames(1);
+        Assert.Equal(1, sprites.DrawnCount);
+
+        // With no camera or sprite left, a hierarchy change costs no walk either.
+        sprites.Camera!.SceneObject.Destroy();
+        holder.Destroy();
+        game.Frames(1);
+        game.Find("List").SetActive(false);
+        game.Frames(1);
+        Assert.Equal((0, 0), (sprites.DrawnCount, sprites.VisitedObjectCount));
+        Assert.Null(sprites.Camera);
+    }
+
+    [Fact]
     public void Sprites_through_a_camera_and_a_cut_out_image_allocate_nothing_in_a_steady_frame()
     {
         using var game = new GameTestHost();

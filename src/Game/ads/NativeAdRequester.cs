@@ -5,6 +5,7 @@ using Velloran.Platform.Scenes;
 /// <summary>
 /// What the native-advert loaders share: one network loader at a time with its events, the
 /// loaded advert held for the next frame, and the advertiser visit flagged for the app-open advert.
+/// Its update runs only while an advert waits to be shown, so a long list of rows costs nothing.
 /// </summary>
 public abstract class NativeAdRequester : Behaviour
 {
@@ -22,6 +23,14 @@ public abstract class NativeAdRequester : Behaviour
         adNative = ad;
         nativeLoaded = true;
         temp = 0f;
+        if (Engine.IsMainThread)
+        {
+            RunsEachFrame = true;
+        }
+        else
+        {
+            Engine.Dispatcher.Enqueue(() => RunsEachFrame = true);
+        }
     }
 
     public abstract void HandleAdFailedToLoad(object? sender, LoadAdError error);
@@ -49,9 +58,12 @@ public abstract class NativeAdRequester : Behaviour
     /// <summary>Fills the view with the advert and shows it.</summary>
     protected abstract void Show(INativeAd ad);
 
+    protected override void OnCreate() => RunsEachFrame = false;
+
     /// <summary>Shows the advert that arrived since the last frame, once, if the view still waits for one.</summary>
     protected override void OnUpdate()
     {
+        RunsEachFrame = false;
         if (!nativeLoaded)
         {
             return;

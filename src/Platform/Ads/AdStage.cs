@@ -17,6 +17,9 @@ public sealed class AdStage : Behaviour, IRunsWhileHeld
     private readonly List<Timed> _due = new();
     private int _awayCount;
 
+    // The soonest timer's due time: frames before it look at none of them.
+    private double _nextDue = double.PositiveInfinity;
+
     /// <summary>Raised when the player leaves for an advertiser (true) and comes back (false).</summary>
     public event Action<bool>? AwayChanged;
 
@@ -44,8 +47,12 @@ public sealed class AdStage : Behaviour, IRunsWhileHeld
     }
 
     /// <summary>Runs <paramref name="action"/> after <paramref name="seconds"/> of real time, even while the game is held.</summary>
-    public void After(double seconds, Action action) =>
-        _timers.Add(new Timed(Clock.RealTimePrecise + Math.Max(0.0, seconds), action));
+    public void After(double seconds, Action action)
+    {
+        var due = Clock.RealTimePrecise + Math.Max(0.0, seconds);
+        _timers.Add(new Timed(due, action));
+        _nextDue = Math.Min(_nextDue, due);
+    }
 
     /// <summary>The player leaves the game for an advertiser's page; <paramref name="onBack"/> runs when they come back.</summary>
     public void Leave(string advertiser, Action onBack, double autoReturnSeconds = -1)
@@ -72,19 +79,24 @@ public sealed class AdStage : Behaviour, IRunsWhileHeld
 
     protected override void OnUpdate()
     {
-        if (_timers.Count == 0)
+        var now = Clock.RealTimePrecise;
+        if (_timers.Count == 0 || _nextDue > now + 1e-9)
         {
             return;
         }
 
-        var now = Clock.RealTimePrecise;
         _due.Clear();
+        _nextDue = double.PositiveInfinity;
         for (var i = _timers.Count - 1; i >= 0; i--)
         {
             if (_timers[i].Due <= now + 1e-9)
             {
                 _due.Add(_timers[i]);
                 _timers.RemoveAt(i);
+            }
+            else
+            {
+                _nextDue = Math.Min(_nextDue, _timers[i].Due);
             }
         }
 

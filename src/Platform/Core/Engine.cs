@@ -29,14 +29,19 @@ public sealed class Engine
     private readonly List<Behaviour> _frameBuffer = new();
     private readonly List<Behaviour> _pauseBuffer = new();
 
-    // The per-frame walks visit only what can start or has a per-frame callback to run.
-    private readonly List<Behaviour> _unstarted = new();
-    private readonly List<Behaviour> _ticking = new();
+    // The per-frame walks visit only active, enabled behaviours that can start or have a
+    // per-frame callback to run; the lists follow activity as it changes.
+    private readonly FrameList _starting = new();
+    private readonly FrameList _ticking = new();
+
+    // Those that run while the game is held, in creation order.
+    private readonly List<Behaviour> _heldOnes = new();
     private int _sweptDestroys;
     private static readonly ConcurrentDictionary<Type, bool> TicksByType = new();
     private readonly List<IEngineSystem> _systems = new();
     private readonly MainLoopSynchronizationContext _syncContext;
     private readonly int _maxFixedSteps;
+    private readonly int _mainThread = Environment.CurrentManagedThreadId;
     private int _nextOrder;
 
     private Engine(EngineOptions options)
@@ -147,8 +152,14 @@ public sealed class Engine
 
     public bool HasQuit { get; private set; }
 
+    /// <summary>True on the thread that runs the frames (the one that booted the engine).</summary>
+    public bool IsMainThread => Environment.CurrentManagedThreadId == _mainThread;
+
     /// <summary>Bumped whenever an object is added, moved, activated, deactivated or destroyed.</summary>
     public int HierarchyVersion { get; private set; }
+
+    /// <summary>Behaviours the last frame's start, update, fixed and late passes looked at.</summary>
+    public int BehaviourVisitCount { get; private set; }
 
     /// <summary>The frame's draw list, rebuilt at the end of each frame.</summary>
     public DrawList DrawList { get; } = new();
@@ -289,15 +300,35 @@ public sealed class Engine
     internal void AddBehaviour(Behaviour behaviour)
     {
         behaviour.Order = _nextOrder++;
+        behaviour.Ticks = TicksByType.GetOrAdd(behaviour.GetType(), Ticks);
+        behaviour.Registered = true;
         _behaviours.Add(behaviour);
-        _unstarted.Add(behaviour);
-        if (TicksByType.GetOrAdd(behaviour.GetType(), Ticks))
+        if (behaviour is IRunsWhileHeld)
         {
-            _ticking.Add(behaviour);
+            _heldOnes.Add(behaviour);
+        }
+
+        BehaviourActivityChanged(behaviour);
+    }
+
+    /// <summary>Called whenever a behaviour may have become, or stopped being, active and enabled.</summary>
+    internal void BehaviourActivityChanged(Behaviour behaviour)
+    {
+        var running = behaviour.IsActiveAndEnabled;
+        if (!behaviour.Started)
+        {
+            _starting.Set(behaviour, running);
+        }
+
+        if (behaviour.Ticks)
+        {
+            _ticking.Set(behaviour, running && behaviour.RunsEachFrame);
         }
     }
 
     internal void NotifyHierarchyChanged(SceneObject sceneObject) => HierarchyVersion++;
+
+    internal void NotifyHierarchyChanged() => HierarchyVersion++;
 
     private void Shutdown()
     {
@@ -324,6 +355,7 @@ public sealed class Engine
         }
 
         Clock.BeginFrame(unscaledDelta);
+        BehaviourVisitCount = 0;
         Scenes.ProcessLoads();
 
         foreach (var system in _systems)
@@ -334,9 +366,12 @@ public sealed class Engine
         RunStarts();
         RunFixedSteps();
 
-        var behaviours = TickingSnapshot();
-        foreach (var behaviour in behaviours)
+        // Late updates go to the behaviours that were there for the updates.
+        var limit = _nextOrder;
+        var update = _ticking.Begin(limit);
+        while (_ticking.Next(ref update) is { } behaviour)
         {
+            BehaviourVisitCount++;
             if (behaviour.Started && behaviour.IsActiveAndEnabled)
             {
                 behaviour.RunUpdate();
@@ -349,8 +384,10 @@ public sealed class Engine
             system.OnAfterRoutines();
         }
 
-        foreach (var behaviour in behaviours)
+        var late = _ticking.Begin(limit);
+        while (_ticking.Next(ref late) is { } behaviour)
         {
+            BehaviourVisitCount++;
             if (behaviour.Started && behaviour.IsActiveAndEnabled)
             {
                 behaviour.RunLateUpdate();
@@ -371,32 +408,36 @@ public sealed class Engine
     private void RunHeldFrame()
     {
         Clock.BeginHeldFrame();
+        BehaviourVisitCount = 0;
         foreach (var system in _systems)
         {
             system.OnInput();
         }
 
-        for (var i = 0; i < _behaviours.Count; i++)
+        for (var i = 0; i < _heldOnes.Count; i++)
         {
-            var behaviour = _behaviours[i];
-            if (behaviour is IRunsWhileHeld && !behaviour.Started && behaviour.Created && behaviour.IsActiveAndEnabled)
+            var behaviour = _heldOnes[i];
+            if (!behaviour.Started && behaviour.Created && behaviour.IsActiveAndEnabled)
             {
                 behaviour.RunStart();
             }
         }
 
-        var behaviours = Snapshot();
-        foreach (var behaviour in behaviours)
+        _frameBuffer.Clear();
+        _frameBuffer.AddRange(_heldOnes);
+        foreach (var behaviour in _frameBuffer)
         {
-            if (behaviour is IRunsWhileHeld && behaviour.Started && behaviour.IsActiveAndEnabled)
+            BehaviourVisitCount++;
+            if (behaviour.Started && behaviour.IsActiveAndEnabled && behaviour.RunsEachFrame)
             {
                 behaviour.RunUpdate();
             }
         }
 
-        foreach (var behaviour in behaviours)
+        foreach (var behaviour in _frameBuffer)
         {
-            if (behaviour is IRunsWhileHeld && behaviour.Started && behaviour.IsActiveAndEnabled)
+            BehaviourVisitCount++;
+            if (behaviour.Started && behaviour.IsActiveAndEnabled && behaviour.RunsEachFrame)
             {
                 behaviour.RunLateUpdate();
             }
@@ -409,17 +450,21 @@ public sealed class Engine
 
     private void RunStarts()
     {
-        // Index loop: starts may add behaviours, which then start in this same pass.
-        for (var i = 0; i < _unstarted.Count; i++)
+        // No limit: starts may add behaviours, which then start in this same pass.
+        var starts = _starting.Begin(int.MaxValue);
+        while (_starting.Next(ref starts) is { } behaviour)
         {
-            var behaviour = _unstarted[i];
+            BehaviourVisitCount++;
             if (!behaviour.Started && behaviour.Created && behaviour.IsActiveAndEnabled)
             {
                 behaviour.RunStart();
             }
         }
 
-        _unstarted.RemoveAll(static b => b.Started || b.IsDestroyed);
+        if (_starting.Count > 0)
+        {
+            _starting.RemoveAll(static b => b.Started || b.IsDestroyed);
+        }
     }
 
     /// <summary>True when the class overrides a per-frame callback (update, fixed or late update).</summary>
@@ -454,8 +499,10 @@ public sealed class Engine
             Clock.InFixedStep = true;
             try
             {
-                foreach (var behaviour in TickingSnapshot())
+                var step = _ticking.Begin(_nextOrder);
+                while (_ticking.Next(ref step) is { } behaviour)
                 {
+                    BehaviourVisitCount++;
                     if (behaviour.Started && behaviour.IsActiveAndEnabled)
                     {
                         behaviour.RunFixedUpdate();
@@ -481,14 +528,9 @@ public sealed class Engine
 
         _sweptDestroys = Scenes.DestroyedComponents;
         _behaviours.RemoveAll(static b => b.IsDestroyed);
+        _heldOnes.RemoveAll(static b => b.IsDestroyed);
+        _starting.RemoveAll(static b => b.IsDestroyed);
         _ticking.RemoveAll(static b => b.IsDestroyed);
-    }
-
-    private List<Behaviour> TickingSnapshot()
-    {
-        _frameBuffer.Clear();
-        _frameBuffer.AddRange(_ticking);
-        return _frameBuffer;
     }
 
     private List<Behaviour> Snapshot()

@@ -13,7 +13,11 @@ public sealed class SceneSprites
 {
     private readonly SceneDirector _scenes;
     private readonly List<(SpriteView View, float Depth)> _visible = new();
+    private readonly List<Component> _tracked = new();
+    private readonly List<SpriteView> _views = new();
     private Camera? _camera;
+    private Camera? _walkedCamera;
+    private int _walkedHierarchy = -1;
 
     internal SceneSprites(SceneDirector scenes)
     {
@@ -26,32 +30,39 @@ public sealed class SceneSprites
     /// <summary>The camera of the last draw list, or null.</summary>
     public Camera? Camera => _camera;
 
+    /// <summary>Objects the last walk for the camera and sprites looked at; quiet frames walk nothing.</summary>
+    public int VisitedObjectCount { get; private set; }
+
+    /// <summary>Called for every camera or sprite view added; without any, drawing costs nothing.</summary>
+    internal void Track(Component component)
+    {
+        _tracked.Add(component);
+        _walkedHierarchy = -1;
+    }
+
     internal void Draw(DrawList list)
     {
         DrawnCount = 0;
-        _camera = null;
+        VisitedObjectCount = 0;
         _visible.Clear();
-        var scenes = _scenes.LoadedScenes;
-        for (var s = 0; s < scenes.Count && _camera is null; s++)
+        if (_walkedHierarchy != _scenes.Engine.HierarchyVersion)
         {
-            var roots = scenes[s].RootList;
-            for (var r = 0; r < roots.Count && _camera is null; r++)
-            {
-                _camera = FindCamera(roots[r]);
-            }
+            Walk();
         }
 
+        _camera = _walkedCamera;
         if (_camera is null)
         {
             return;
         }
 
-        for (var s = 0; s < scenes.Count; s++)
+        for (var i = 0; i < _views.Count; i++)
         {
-            var roots = scenes[s].RootList;
-            for (var r = 0; r < roots.Count; r++)
+            var view = _views[i];
+            if (view is { Sprite: not null, IsDestroyed: false } && view.Color.A > 0f)
             {
-                Collect(roots[r], _camera);
+                var depth = Vector3.Transform(view.Transform.Position - _camera.Position, Quaternion.Inverse(_camera.Rotation)).Z;
+                _visible.Add((view, depth));
             }
         }
 
@@ -113,36 +124,35 @@ public sealed class SceneSprites
         return true;
     }
 
-    private static Camera? FindCamera(SceneObject sceneObject)
+    /// <summary>
+    /// The first active camera and the sprite views under active objects, in tree order, found
+    /// again only after the hierarchy changed, and only while there are any to find.
+    /// </summary>
+    private void Walk()
     {
-        if (!sceneObject.ActiveInHierarchy || sceneObject.IsDestroyed)
+        _walkedHierarchy = _scenes.Engine.HierarchyVersion;
+        _walkedCamera = null;
+        _views.Clear();
+        _tracked.RemoveAll(static c => c.IsDestroyed);
+        if (_tracked.Count == 0)
         {
-            return null;
+            return;
         }
 
-        var components = sceneObject.ComponentList;
-        for (var i = 0; i < components.Count; i++)
+        var scenes = _scenes.LoadedScenes;
+        for (var s = 0; s < scenes.Count; s++)
         {
-            if (components[i] is Camera camera)
+            var roots = scenes[s].RootList;
+            for (var r = 0; r < roots.Count; r++)
             {
-                return camera;
+                Collect(roots[r]);
             }
         }
-
-        var children = sceneObject.ChildList;
-        for (var i = 0; i < children.Count; i++)
-        {
-            if (FindCamera(children[i]) is { } found)
-            {
-                return found;
-            }
-        }
-
-        return null;
     }
 
-    private void Collect(SceneObject sceneObject, Camera camera)
+    private void Collect(SceneObject sceneObject)
     {
+        VisitedObjectCount++;
         if (!sceneObject.ActiveInHierarchy || sceneObject.IsDestroyed)
         {
             return;
@@ -151,17 +161,21 @@ public sealed class SceneSprites
         var components = sceneObject.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is SpriteView { Sprite: not null } view && view.Color.A > 0f)
+            switch (components[i])
             {
-                var depth = Vector3.Transform(view.Transform.Position - camera.Position, Quaternion.Inverse(camera.Rotation)).Z;
-                _visible.Add((view, depth));
+                case Camera camera:
+                    _walkedCamera ??= camera;
+                    break;
+                case SpriteView view:
+                    _views.Add(view);
+                    break;
             }
         }
 
         var children = sceneObject.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
-            Collect(children[i], camera);
+            Collect(children[i]);
         }
     }
 

@@ -14,12 +14,42 @@ namespace Velloran.Platform.Scenes;
 public abstract class Behaviour : Component
 {
     private bool _enabled = true;
+    private bool _runsEachFrame = true;
 
     internal bool Created { get; private set; }
 
     internal bool Started { get; private set; }
 
     internal int Order { get; set; }
+
+    /// <summary>The class has a per-frame callback (update, fixed or late update).</summary>
+    internal bool Ticks { get; set; }
+
+    /// <summary>The engine has taken the behaviour into its frame lists.</summary>
+    internal bool Registered { get; set; }
+
+    /// <summary>
+    /// Whether the per-frame callbacks (update, fixed and late update) run. A behaviour that has
+    /// work for them only now and then turns them off meanwhile and costs the frame nothing; it
+    /// stays enabled. Set on the main thread.
+    /// </summary>
+    public bool RunsEachFrame
+    {
+        get => _runsEachFrame;
+        set
+        {
+            if (_runsEachFrame == value)
+            {
+                return;
+            }
+
+            _runsEachFrame = value;
+            if (Registered)
+            {
+                Engine.BehaviourActivityChanged(this);
+            }
+        }
+    }
 
     /// <summary>Whether the behaviour takes part in the frame; its object's activity is separate.</summary>
     public bool Enabled
@@ -34,6 +64,11 @@ public abstract class Behaviour : Component
 
             var was = IsActiveAndEnabled;
             _enabled = value;
+            if (was != IsActiveAndEnabled)
+            {
+                Engine.BehaviourActivityChanged(this);
+            }
+
             NotifyIfChanged(was);
         }
     }
@@ -211,6 +246,11 @@ public abstract class Behaviour : Component
 
     internal override void ActiveChanged(bool active)
     {
+        if (_enabled && !IsDestroyed)
+        {
+            Engine.BehaviourActivityChanged(this);
+        }
+
         if (!_enabled || !Created)
         {
             return;

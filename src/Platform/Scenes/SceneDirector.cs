@@ -1,4 +1,5 @@
 using Velloran.Platform.Core;
+using Velloran.Platform.Rendering;
 
 namespace Velloran.Platform.Scenes;
 
@@ -32,6 +33,8 @@ public sealed class SceneDirector
     public Scene ActiveScene => _active ??= CreateEmptyActiveScene();
 
     public IReadOnlyList<Scene> LoadedScenes => _loaded;
+
+    internal Engine Engine => _engine;
 
     /// <summary>Registers how a scene is built; the builder adds its objects to the given scene.</summary>
     public void Register(string name, Action<Scene> builder)
@@ -149,6 +152,10 @@ public sealed class SceneDirector
         if (component is Behaviour behaviour)
         {
             _engine.AddBehaviour(behaviour);
+        }
+        else if (component is Camera or SpriteView)
+        {
+            _engine.Sprites.Track(component);
         }
 
         if (_building is not null || _deferDepth > 0)
@@ -339,6 +346,7 @@ public sealed class SceneDirector
     private Scene AddLoaded(Scene scene)
     {
         scene.IsLoaded = true;
+        _engine.NotifyHierarchyChanged();
         if (scene.IsPersistent)
         {
             _loaded.Add(scene);
