@@ -44,6 +44,8 @@ internal sealed class FontCache : IDisposable
         else
         {
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            DropGlyphImages(font);
+            NativeHeap.TrimSoon();
         }
 
         _fonts[(face, pixelSize)] = font;
@@ -61,6 +63,16 @@ internal sealed class FontCache : IDisposable
         }
 
         _fonts.Clear();
+    }
+
+    // Each glyph keeps a copy of its pixels beside the atlas; drawing reads only the atlas.
+    private static unsafe void DropGlyphImages(Font font)
+    {
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
     }
 
     private int[] CodepointsOf(TrueTypeFont face)
