@@ -128,6 +128,7 @@ internal sealed class DesktopHost
                 }
 
                 Raylib.EndDrawing();
+                bench?.Presented();
                 // Opened after the first frame is shown: it connects to the X server on its own.
                 _input ??= new RaylibInput();
                 _input.Uncapped = bench?.Uncapped == true;

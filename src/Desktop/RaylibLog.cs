@@ -28,12 +28,17 @@ internal static unsafe class RaylibLog
         _capturing = true;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnTrace);
-        SilenceAlsa();
     }
 
+    /// <summary>Raylib's lines, the early ones first, and the sound library's go to <paramref name="log"/>; before the sound device opens.</summary>
     public static void RouteTo(EngineLog log)
     {
         Capture();
+        if (_log is null)
+        {
+            SilenceAlsa();
+        }
+
         _log = log;
         while (Early.TryDequeue(out var line))
         {
