@@ -14,6 +14,9 @@ internal sealed class FontCache : IDisposable
 
     private const int MinPixelSize = 6;
 
+    // Raylib's own: room around each glyph in the atlas for filtering.
+    private const int GlyphPadding = 4;
+
     private readonly Dictionary<(TrueTypeFont Face, int Size), Font> _fonts = new();
     private readonly Dictionary<TrueTypeFont, int[]> _codepoints = new();
     private readonly HashSet<TrueTypeFont> _warned = new();
@@ -31,7 +34,7 @@ internal sealed class FontCache : IDisposable
         var codepoints = CodepointsOf(face);
         font = face.Path is null
             ? Raylib.GetFontDefault()
-            : Raylib.LoadFontEx(face.Path, pixelSize, codepoints, codepoints.Length);
+            : Rasterise(face.Path, pixelSize, codepoints);
         if (!Raylib.IsFontValid(font))
         {
             if (_warned.Add(face) && Velloran.Platform.Core.Engine.IsRunning)
@@ -44,7 +47,6 @@ internal sealed class FontCache : IDisposable
         else
         {
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            DropGlyphImages(font);
             NativeHeap.TrimSoon();
         }
 
@@ -65,14 +67,62 @@ internal sealed class FontCache : IDisposable
         _fonts.Clear();
     }
 
-    // Each glyph keeps a copy of its pixels beside the atlas; drawing reads only the atlas.
-    private static unsafe void DropGlyphImages(Font font)
+    /// <summary>
+    /// As raylib's LoadFontEx, but the atlas is uploaded only down to the last row its glyphs
+    /// fill (it is sized to a power of two) and the glyphs keep no copies of their pixels:
+    /// drawing reads only the atlas.
+    /// </summary>
+    private static unsafe Font Rasterise(string path, int pixelSize, int[] codepoints)
     {
-        for (var i = 0; i < font.GlyphCount; i++)
+        var fileSize = 0;
+        var file = Raylib.LoadFileData(path, ref fileSize);
+        if (file is null)
         {
-            Raylib.UnloadImage(font.Glyphs[i].Image);
-            font.Glyphs[i].Image = default;
+            return default;
         }
+
+        GlyphInfo* glyphs;
+        fixed (int* wanted = codepoints)
+        {
+            glyphs = Raylib.LoadFontData(file, fileSize, pixelSize, wanted, codepoints.Length, FontType.Default);
+        }
+
+        Raylib.UnloadFileData(file);
+        if (glyphs is null)
+        {
+            return default;
+        }
+
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, pixelSize, GlyphPadding, 0);
+        var used = 0f;
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+            used = MathF.Max(used, recs[i].Y + recs[i].Height);
+        }
+
+        // The texture takes the top rows of the atlas's pixels; the rectangles stay where they are.
+        atlas.Height = Math.Clamp((int)MathF.Ceiling(used) + GlyphPadding, 1, atlas.Height);
+        var texture = Raylib.LoadTextureFromImage(atlas);
+        Raylib.UnloadImage(atlas);
+        if (texture.Id == 0)
+        {
+            Raylib.UnloadFontData(glyphs, codepoints.Length);
+            Raylib.MemFree(recs);
+            return default;
+        }
+
+        return new Font
+        {
+            BaseSize = pixelSize,
+            GlyphCount = codepoints.Length,
+            GlyphPadding = GlyphPadding,
+            Texture = texture,
+            Recs = recs,
+            Glyphs = glyphs,
+        };
     }
 
     private int[] CodepointsOf(TrueTypeFont face)
