@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using Velloran.Platform.Core;
 
@@ -14,6 +15,8 @@ internal sealed class DesktopHost
     private RaylibInput? _input;
     private bool _quitRequested;
     private const int PausedPollMilliseconds = 50;
+    private const int WindowWidth = 540;
+    private const int WindowHeight = 960;
     private bool _hadFocus;
     private bool _heldFrameShown;
     private int _resumeFrames;
@@ -36,10 +39,10 @@ internal sealed class DesktopHost
         using var signals = new StopSignals();
         // The window opens while the engine boots beside it; raylib's lines wait for the log.
         RaylibLog.Capture();
-        var start = EngineStart.Begin(_options, () => _quitRequested = true);
+        var start = EngineStart.Begin(_options, () => _quitRequested = true, _renderer.Fonts, new Vector2(WindowWidth, WindowHeight));
         // No multisampling: panels come with smoothed edges of their own.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(540, 960, "Velloran");
+        Raylib.InitWindow(WindowWidth, WindowHeight, "Velloran");
         Engine engine;
         RaylibAudioBackend booted;
         try

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.ExceptionServices;
 using Velloran.Platform.Core;
 
@@ -5,8 +6,9 @@ namespace Velloran.Desktop;
 
 /// <summary>
 /// Boots the engine on a thread of its own while the window opens on the main one (neither
-/// needs the other): the data folder and log, the sound device, the scenes and their first
-/// frame, so the window's first frame only has to draw. <see cref="Join"/> hands it all over.
+/// needs the other): the data folder and log, the sound device, the scenes, their first
+/// frame and the fonts its text needs, so the window's first frame only has to draw.
+/// <see cref="Join"/> hands it all over.
 /// </summary>
 internal sealed class EngineStart
 {
@@ -15,22 +17,30 @@ internal sealed class EngineStart
 
     private readonly DesktopOptions _options;
     private readonly Action _quitRequested;
+    private readonly FontCache _fonts;
+    private readonly Vector2 _window;
     private readonly Thread _thread;
     private Engine? _engine;
     private RaylibAudioBackend? _audio;
     private ExceptionDispatchInfo? _failure;
 
-    private EngineStart(DesktopOptions options, Action quitRequested)
+    private EngineStart(DesktopOptions options, Action quitRequested, FontCache fonts, Vector2 window)
     {
         _options = options;
         _quitRequested = quitRequested;
+        _fonts = fonts;
+        _window = window;
         _thread = new Thread(Boot, StackBytes) { Name = "engine start", IsBackground = true };
     }
 
-    /// <summary>Starts the boot; <paramref name="quitRequested"/> hears the game ask to close, from its first frame on.</summary>
-    public static EngineStart Begin(DesktopOptions options, Action quitRequested)
+    /// <summary>
+    /// Starts the boot; <paramref name="quitRequested"/> hears the game ask to close, from its
+    /// first frame on, whose text is rasterised into <paramref name="fonts"/> for a window of
+    /// <paramref name="window"/> pixels. The fonts are the boot's until <see cref="Join"/>.
+    /// </summary>
+    public static EngineStart Begin(DesktopOptions options, Action quitRequested, FontCache fonts, Vector2 window)
     {
-        var start = new EngineStart(options, quitRequested);
+        var start = new EngineStart(options, quitRequested, fonts, window);
         start._thread.Start();
         return start;
     }
@@ -61,6 +71,10 @@ internal sealed class EngineStart
 
             // The first frame of a window starts at zero time as well.
             _engine.Frame(0f);
+
+            // Scaled as the renderer fits the canvas into the window.
+            var canvas = _engine.DrawList.CanvasSize;
+            _fonts.Prepare(_engine.DrawList, MathF.Min(_window.X / canvas.X, _window.Y / canvas.Y));
         }
         catch (Exception ex)
         {

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Velloran.Platform.Drawing;
 using Velloran.Platform.Text;
 
 namespace Velloran.Desktop;
@@ -20,6 +21,31 @@ internal sealed class FontCache : IDisposable
     private readonly Dictionary<(TrueTypeFont Face, int Size), Font> _fonts = new();
     private readonly Dictionary<TrueTypeFont, int[]> _codepoints = new();
     private readonly HashSet<TrueTypeFont> _warned = new();
+    private readonly Dictionary<(TrueTypeFont Face, int Size), Atlas> _prepared = new();
+
+    /// <summary>
+    /// Rasterises, on the calling thread, the atlases the text of <paramref name="list"/> needs
+    /// when the canvas is drawn at <paramref name="scale"/>, so the first frame only uploads
+    /// them. Only before anything is drawn, while no other thread uses the cache.
+    /// </summary>
+    public void Prepare(DrawList list, float scale)
+    {
+        foreach (ref readonly var command in list.Commands)
+        {
+            if (command.Kind != DrawKind.Text || command.Font is not { Path: { } path } face || command.TextLength <= 0)
+            {
+                continue;
+            }
+
+            // As the renderer sizes it.
+            var pixelSize = Math.Clamp((int)MathF.Round(command.FontSize * scale), MinPixelSize, 400);
+            if (!_fonts.ContainsKey((face, pixelSize)) && !_prepared.ContainsKey((face, pixelSize))
+                && Rasterise(path, pixelSize, CodepointsOf(face)) is { } atlas)
+            {
+                _prepared[(face, pixelSize)] = atlas;
+            }
+        }
+    }
 
     public Font Get(TrueTypeFont face, int pixelSize)
     {
@@ -34,7 +60,7 @@ internal sealed class FontCache : IDisposable
         var codepoints = CodepointsOf(face);
         font = face.Path is null
             ? Raylib.GetFontDefault()
-            : Rasterise(face.Path, pixelSize, codepoints);
+            : Upload(_prepared.Remove((face, pixelSize), out var prepared) ? prepared : Rasterise(face.Path, pixelSize, codepoints));
         if (!Raylib.IsFontValid(font))
         {
             if (_warned.Add(face) && Velloran.Platform.Core.Engine.IsRunning)
@@ -54,8 +80,16 @@ internal sealed class FontCache : IDisposable
         return font;
     }
 
-    public void Dispose()
+    public unsafe void Dispose()
     {
+        foreach (var atlas in _prepared.Values)
+        {
+            Raylib.UnloadImage(atlas.Image);
+            Raylib.UnloadFontData(atlas.Glyphs, atlas.Count);
+            Raylib.MemFree(atlas.Recs);
+        }
+
+        _prepared.Clear();
         foreach (var font in _fonts.Values)
         {
             if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
@@ -68,17 +102,17 @@ internal sealed class FontCache : IDisposable
     }
 
     /// <summary>
-    /// As raylib's LoadFontEx, but the atlas is uploaded only down to the last row its glyphs
-    /// fill (it is sized to a power of two) and the glyphs keep no copies of their pixels:
-    /// drawing reads only the atlas.
+    /// As raylib's LoadFontEx, in two steps: the glyphs and their atlas rasterised (on any
+    /// thread), then the atlas uploaded only down to the last row its glyphs fill (it is sized
+    /// to a power of two). The glyphs keep no copies of their pixels: drawing reads the atlas.
     /// </summary>
-    private static unsafe Font Rasterise(string path, int pixelSize, int[] codepoints)
+    private static unsafe Atlas? Rasterise(string path, int pixelSize, int[] codepoints)
     {
         var fileSize = 0;
         var file = Raylib.LoadFileData(path, ref fileSize);
         if (file is null)
         {
-            return default;
+            return null;
         }
 
         GlyphInfo* glyphs;
@@ -90,11 +124,11 @@ internal sealed class FontCache : IDisposable
         Raylib.UnloadFileData(file);
         if (glyphs is null)
         {
-            return default;
+            return null;
         }
 
         Rectangle* recs = null;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, pixelSize, GlyphPadding, 0);
+        var image = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, pixelSize, GlyphPadding, 0);
         var used = 0f;
         for (var i = 0; i < codepoints.Length; i++)
         {
@@ -104,24 +138,34 @@ internal sealed class FontCache : IDisposable
         }
 
         // The texture takes the top rows of the atlas's pixels; the rectangles stay where they are.
-        atlas.Height = Math.Clamp((int)MathF.Ceiling(used) + GlyphPadding, 1, atlas.Height);
-        var texture = Raylib.LoadTextureFromImage(atlas);
-        Raylib.UnloadImage(atlas);
+        image.Height = Math.Clamp((int)MathF.Ceiling(used) + GlyphPadding, 1, image.Height);
+        return new Atlas(pixelSize, codepoints.Length, glyphs, recs, image);
+    }
+
+    private static unsafe Font Upload(Atlas? atlas)
+    {
+        if (atlas is null)
+        {
+            return default;
+        }
+
+        var texture = Raylib.LoadTextureFromImage(atlas.Image);
+        Raylib.UnloadImage(atlas.Image);
         if (texture.Id == 0)
         {
-            Raylib.UnloadFontData(glyphs, codepoints.Length);
-            Raylib.MemFree(recs);
+            Raylib.UnloadFontData(atlas.Glyphs, atlas.Count);
+            Raylib.MemFree(atlas.Recs);
             return default;
         }
 
         return new Font
         {
-            BaseSize = pixelSize,
-            GlyphCount = codepoints.Length,
+            BaseSize = atlas.Size,
+            GlyphCount = atlas.Count,
             GlyphPadding = GlyphPadding,
             Texture = texture,
-            Recs = recs,
-            Glyphs = glyphs,
+            Recs = atlas.Recs,
+            Glyphs = atlas.Glyphs,
         };
     }
 
@@ -157,5 +201,19 @@ internal sealed class FontCache : IDisposable
         codepoints = list.ToArray();
         _codepoints[face] = codepoints;
         return codepoints;
+    }
+
+    /// <summary>A rasterised atlas waiting for its upload; the glyphs and rectangles become the font's.</summary>
+    private sealed unsafe class Atlas(int size, int count, GlyphInfo* glyphs, Rectangle* recs, Image image)
+    {
+        public int Size { get; } = size;
+
+        public int Count { get; } = count;
+
+        public GlyphInfo* Glyphs { get; } = glyphs;
+
+        public Rectangle* Recs { get; } = recs;
+
+        public Image Image { get; } = image;
     }
 }
