@@ -194,7 +194,17 @@ internal sealed partial class BenchRun
         }
     }
 
-    /// <summary>Called after the frame is presented, with what the renderer sent.</summary>
+    /// <summary>Called as soon as a frame is presented: the first one is timed there, as the reference frame times its own.</summary>
+    public void Presented()
+    {
+        if (!_firstFrameSeen)
+        {
+            _firstFrameSeen = true;
+            Print($"BENCH phase=start first_frame_ms={(Now() - _t0) * 1000:F1}");
+        }
+    }
+
+    /// <summary>Called after the frame is presented and the next one is due, with what the renderer sent.</summary>
     public void AfterFrame(Engine engine, RaylibRenderer renderer, bool drawn)
     {
         if (!drawn)
@@ -206,12 +216,6 @@ internal sealed partial class BenchRun
             }
 
             return;
-        }
-
-        if (!_firstFrameSeen)
-        {
-            _firstFrameSeen = true;
-            Print($"BENCH phase=start first_frame_ms={(Now() - _t0) * 1000:F1}");
         }
 
         if (_stage is null)

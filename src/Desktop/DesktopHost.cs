@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using Velloran.Platform.Core;
 
@@ -11,10 +12,12 @@ internal sealed class DesktopHost
 {
     private readonly DesktopOptions _options;
     private readonly RaylibRenderer _renderer = new();
-    private readonly RaylibInput _input = new();
+    private RaylibInput? _input;
     private bool _quitRequested;
     private const int PausedPollMilliseconds = 50;
     public const string RedrawCheckVariable = "VELLORAN_REDRAW_CHECK";
+    private const int WindowWidth = 540;
+    private const int WindowHeight = 960;
     private bool _hadFocus;
     private bool _heldFrameShown;
     private int _resumeFrames;
@@ -35,21 +38,29 @@ internal sealed class DesktopHost
 
         var bench = _options.BenchFrames > 0 ? new BenchRun(_options.BenchFrames) : null;
         using var signals = new StopSignals();
-        var engine = GameBoot.CreateEngine(_options);
-        engine.QuitRequested += () => _quitRequested = true;
-        RaylibLog.RouteTo(engine.Log);
-        using var audio = new RaylibAudioBackend(engine.Log);
-        if (!audio.IsReady)
-        {
-            HostLog.Say("no sound device is available; the game plays silently.");
-        }
-
-        engine.Audio.UseBackend(audio);
-        GameBoot.StartScenes(engine, _options);
-
+        // The window opens while the engine boots beside it; raylib's lines wait for the log.
+        RaylibLog.Capture();
+        var start = EngineStart.Begin(_options, () => _quitRequested = true, _renderer.Fonts, new Vector2(WindowWidth, WindowHeight));
         // No multisampling: panels come with smoothed edges of their own.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(540, 960, "Velloran");
+        Raylib.InitWindow(WindowWidth, WindowHeight, "Velloran");
+        Engine engine;
+        RaylibAudioBackend booted;
+        try
+        {
+            (engine, booted) = start.Join();
+        }
+        catch
+        {
+            if (Raylib.IsWindowReady())
+            {
+                Raylib.CloseWindow();
+            }
+
+            throw;
+        }
+
+        using var audio = booted;
         if (!Raylib.IsWindowReady())
         {
             engine.Quit();
@@ -127,6 +138,9 @@ internal sealed class DesktopHost
                 }
 
                 Raylib.EndDrawing();
+                bench?.Presented();
+                // Opened after the first frame is shown: it connects to the X server on its own.
+                _input ??= new RaylibInput();
                 _input.Uncapped = bench?.Uncapped == true;
                 _input.WaitForNextFrame(engine, _renderer);
                 frames++;
@@ -187,7 +201,7 @@ internal sealed class DesktopHost
         {
             engine.Quit();
             _renderer.Dispose();
-            _input.Dispose();
+            _input?.Dispose();
             Raylib.CloseWindow();
             GameBoot.CloseLog();
         }

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Velloran.Platform.Drawing;
 using Velloran.Platform.Text;
 
 namespace Velloran.Desktop;
@@ -14,9 +15,37 @@ internal sealed class FontCache : IDisposable
 
     private const int MinPixelSize = 6;
 
+    // Raylib's own: room around each glyph in the atlas for filtering.
+    private const int GlyphPadding = 4;
+
     private readonly Dictionary<(TrueTypeFont Face, int Size), Font> _fonts = new();
     private readonly Dictionary<TrueTypeFont, int[]> _codepoints = new();
     private readonly HashSet<TrueTypeFont> _warned = new();
+    private readonly Dictionary<(TrueTypeFont Face, int Size), Atlas> _prepared = new();
+
+    /// <summary>
+    /// Rasterises, on the calling thread, the atlases the text of <paramref name="list"/> needs
+    /// when the canvas is drawn at <paramref name="scale"/>, so the first frame only uploads
+    /// them. Only before anything is drawn, while no other thread uses the cache.
+    /// </summary>
+    public void Prepare(DrawList list, float scale)
+    {
+        foreach (ref readonly var command in list.Commands)
+        {
+            if (command.Kind != DrawKind.Text || command.Font is not { Path: { } path } face || command.TextLength <= 0)
+            {
+                continue;
+            }
+
+            // As the renderer sizes it.
+            var pixelSize = Math.Clamp((int)MathF.Round(command.FontSize * scale), MinPixelSize, 400);
+            if (!_fonts.ContainsKey((face, pixelSize)) && !_prepared.ContainsKey((face, pixelSize))
+                && Rasterise(path, pixelSize, CodepointsOf(face)) is { } atlas)
+            {
+                _prepared[(face, pixelSize)] = atlas;
+            }
+        }
+    }
 
     public Font Get(TrueTypeFont face, int pixelSize)
     {
@@ -31,7 +60,7 @@ internal sealed class FontCache : IDisposable
         var codepoints = CodepointsOf(face);
         font = face.Path is null
             ? Raylib.GetFontDefault()
-            : Raylib.LoadFontEx(face.Path, pixelSize, codepoints, codepoints.Length);
+            : Upload(_prepared.Remove((face, pixelSize), out var prepared) ? prepared : Rasterise(face.Path, pixelSize, codepoints));
         if (!Raylib.IsFontValid(font))
         {
             if (_warned.Add(face) && Velloran.Platform.Core.Engine.IsRunning)
@@ -44,14 +73,23 @@ internal sealed class FontCache : IDisposable
         else
         {
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            NativeHeap.TrimSoon();
         }
 
         _fonts[(face, pixelSize)] = font;
         return font;
     }
 
-    public void Dispose()
+    public unsafe void Dispose()
     {
+        foreach (var atlas in _prepared.Values)
+        {
+            Raylib.UnloadImage(atlas.Image);
+            Raylib.UnloadFontData(atlas.Glyphs, atlas.Count);
+            Raylib.MemFree(atlas.Recs);
+        }
+
+        _prepared.Clear();
         foreach (var font in _fonts.Values)
         {
             if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
@@ -61,6 +99,74 @@ internal sealed class FontCache : IDisposable
         }
 
         _fonts.Clear();
+    }
+
+    /// <summary>
+    /// As raylib's LoadFontEx, in two steps: the glyphs and their atlas rasterised (on any
+    /// thread), then the atlas uploaded only down to the last row its glyphs fill (it is sized
+    /// to a power of two). The glyphs keep no copies of their pixels: drawing reads the atlas.
+    /// </summary>
+    private static unsafe Atlas? Rasterise(string path, int pixelSize, int[] codepoints)
+    {
+        var fileSize = 0;
+        var file = Raylib.LoadFileData(path, ref fileSize);
+        if (file is null)
+        {
+            return null;
+        }
+
+        GlyphInfo* glyphs;
+        fixed (int* wanted = codepoints)
+        {
+            glyphs = Raylib.LoadFontData(file, fileSize, pixelSize, wanted, codepoints.Length, FontType.Default);
+        }
+
+        Raylib.UnloadFileData(file);
+        if (glyphs is null)
+        {
+            return null;
+        }
+
+        Rectangle* recs = null;
+        var image = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, pixelSize, GlyphPadding, 0);
+        var used = 0f;
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+            used = MathF.Max(used, recs[i].Y + recs[i].Height);
+        }
+
+        // The texture takes the top rows of the atlas's pixels; the rectangles stay where they are.
+        image.Height = Math.Clamp((int)MathF.Ceiling(used) + GlyphPadding, 1, image.Height);
+        return new Atlas(pixelSize, codepoints.Length, glyphs, recs, image);
+    }
+
+    private static unsafe Font Upload(Atlas? atlas)
+    {
+        if (atlas is null)
+        {
+            return default;
+        }
+
+        var texture = Raylib.LoadTextureFromImage(atlas.Image);
+        Raylib.UnloadImage(atlas.Image);
+        if (texture.Id == 0)
+        {
+            Raylib.UnloadFontData(atlas.Glyphs, atlas.Count);
+            Raylib.MemFree(atlas.Recs);
+            return default;
+        }
+
+        return new Font
+        {
+            BaseSize = atlas.Size,
+            GlyphCount = atlas.Count,
+            GlyphPadding = GlyphPadding,
+            Texture = texture,
+            Recs = atlas.Recs,
+            Glyphs = atlas.Glyphs,
+        };
     }
 
     private int[] CodepointsOf(TrueTypeFont face)
@@ -95,5 +201,19 @@ internal sealed class FontCache : IDisposable
         codepoints = list.ToArray();
         _codepoints[face] = codepoints;
         return codepoints;
+    }
+
+    /// <summary>A rasterised atlas waiting for its upload; the glyphs and rectangles become the font's.</summary>
+    private sealed unsafe class Atlas(int size, int count, GlyphInfo* glyphs, Rectangle* recs, Image image)
+    {
+        public int Size { get; } = size;
+
+        public int Count { get; } = count;
+
+        public GlyphInfo* Glyphs { get; } = glyphs;
+
+        public Rectangle* Recs { get; } = recs;
+
+        public Image Image { get; } = image;
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
@@ -11,15 +12,60 @@ namespace Velloran.Desktop;
 /// </summary>
 internal static unsafe class RaylibLog
 {
-    private static EngineLog? _log;
+    private static readonly ConcurrentQueue<(LogLevel Level, string Message)> Early = new();
+    private static volatile EngineLog? _log;
     private static int _alsaErrors;
+    private static bool _capturing;
 
-    public static void RouteTo(EngineLog log)
+    /// <summary>Takes raylib's lines from now on, keeping them until <see cref="RouteTo"/> names the log.</summary>
+    public static void Capture()
     {
-        _log = log;
+        if (_capturing)
+        {
+            return;
+        }
+
+        _capturing = true;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnTrace);
-        SilenceAlsa();
+    }
+
+    /// <summary>Raylib's lines, the early ones first, and the sound library's go to <paramref name="log"/>; before the sound device opens.</summary>
+    public static void RouteTo(EngineLog log)
+    {
+        Capture();
+        if (_log is null)
+        {
+            SilenceAlsa();
+        }
+
+        _log = log;
+        while (Early.TryDequeue(out var line))
+        {
+            Write(log, line.Level, line.Message);
+        }
+    }
+
+    private static void Write(EngineLog? log, LogLevel level, string message)
+    {
+        if (log is null)
+        {
+            Early.Enqueue((level, message));
+            return;
+        }
+
+        switch (level)
+        {
+            case LogLevel.Error:
+                log.Error(message);
+                break;
+            case LogLevel.Warning:
+                log.Warning(message);
+                break;
+            default:
+                log.Info(message);
+                break;
+        }
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
@@ -28,18 +74,7 @@ internal static unsafe class RaylibLog
         try
         {
             var message = "raylib: " + Logging.GetLogMessage((IntPtr)text, (IntPtr)args);
-            if (level >= (int)TraceLogLevel.Error)
-            {
-                _log?.Error(message);
-            }
-            else if (level == (int)TraceLogLevel.Warning)
-            {
-                _log?.Warning(message);
-            }
-            else
-            {
-                _log?.Info(message);
-            }
+            Write(_log, level >= (int)TraceLogLevel.Error ? LogLevel.Error : level == (int)TraceLogLevel.Warning ? LogLevel.Warning : LogLevel.Info, message);
         }
         catch (Exception)
         {
@@ -56,7 +91,7 @@ internal static unsafe class RaylibLog
             // One line is enough: without a sound card the library reports dozens.
             if (Interlocked.Exchange(ref _alsaErrors, 1) == 0)
             {
-                _log?.Info($"The sound library reported an error ({new string(function)}); further ones are not logged.");
+                Write(_log, LogLevel.Info, $"The sound library reported an error ({new string(function)}); further ones are not logged.");
             }
         }
         catch (Exception)

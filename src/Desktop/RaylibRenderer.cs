@@ -39,6 +39,9 @@ internal sealed class RaylibRenderer : IDisposable
 
     public float Scale { get; private set; } = 1f;
 
+    /// <summary>The text's fonts, for rasterising the first frame's before it is drawn.</summary>
+    public FontCache Fonts => _fonts;
+
     /// <summary>Vertices sent in the last frame (text quads included), for the benchmark.</summary>
     public int Vertices { get; private set; }
 

@@ -18,6 +18,9 @@ internal sealed class SliceTextures : IDisposable
 
     private readonly Dictionary<Key, Slice> _slices = [];
 
+    // Rasterised into one growing buffer: a fading shadow makes a new slice every frame.
+    private byte[] _pixels = [];
+
     /// <summary>The body of a rounded rectangle of <paramref name="width"/> x <paramref name="height"/> pixels.</summary>
     public Slice Body(float width, float height, float radius)
     {
@@ -67,11 +70,16 @@ internal sealed class SliceTextures : IDisposable
         return slice;
     }
 
-    private static unsafe Texture2D Rasterise(Key key, int margin)
+    private unsafe Texture2D Rasterise(Key key, int margin)
     {
         var width = key.Width + 2 * margin;
         var height = key.Height + 2 * margin;
-        var pixels = new byte[width * height * 4];
+        if (_pixels.Length < width * height * 4)
+        {
+            _pixels = new byte[Math.Max(width * height * 4, _pixels.Length * 2)];
+        }
+
+        var pixels = _pixels;
         var half = new Vector2(key.Width / 2f, key.Height / 2f);
         var layerAlpha = 1f - MathF.Pow(1f - key.Alpha / 255f, 1f / ShadowLayers);
         for (var y = 0; y < height; y++)

@@ -27,6 +27,7 @@ internal sealed class TextureCache : IDisposable
     private readonly List<Picture> _sweep = [];
     private long _bytes;
     private long _frame;
+    private int _decoding;
     private bool _disposed;
 
     /// <summary>A picture as drawn: its texture (id 0 while loading or missing) and the size of its file's image.</summary>
@@ -39,9 +40,18 @@ internal sealed class TextureCache : IDisposable
     public void BeginFrame()
     {
         _frame++;
+        var uploaded = false;
         for (var i = 0; i < UploadsPerFrame && _decoded.TryDequeue(out var decoded); i++)
         {
+            _decoding--;
             Upload(decoded);
+            uploaded = true;
+        }
+
+        if (uploaded && _decoding == 0)
+        {
+            // What decoding used and freed goes back to the system once the burst is over.
+            NativeHeap.TrimSoon();
         }
 
         if (_frame % SweepEveryFrames == 0 && _bytes > BudgetBytes)
@@ -163,6 +173,7 @@ internal sealed class TextureCache : IDisposable
         }
 
         picture.Levels[level].Loading = true;
+        _decoding++;
         var path = picture.Path!;
         ThreadPool.QueueUserWorkItem(_ => Decode(picture, level, path));
     }

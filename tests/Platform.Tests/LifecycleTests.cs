@@ -336,4 +336,26 @@ public class LifecycleTests
         Assert.Equal(1, late!.Updates);
         Assert.Equal(900, game.Engine.BehaviourVisitCount);
     }
+
+    [Fact]
+    public void The_main_thread_is_the_one_that_runs_the_frames()
+    {
+        // The window host boots the engine beside its window and runs the frames on its own thread.
+        GameTestHost? game = null;
+        var boot = new Thread(() => game = new GameTestHost());
+        boot.Start();
+        boot.Join();
+        using var host = game!;
+        var before = host.Engine.IsMainThread;
+
+        host.Frames(1);
+
+        Assert.False(before);
+        Assert.True(host.Engine.IsMainThread);
+        var other = true;
+        var thread = new Thread(() => other = host.Engine.IsMainThread);
+        thread.Start();
+        thread.Join();
+        Assert.False(other);
+    }
 }

@@ -41,7 +41,7 @@ public sealed class Engine
     private readonly List<IEngineSystem> _systems = new();
     private readonly MainLoopSynchronizationContext _syncContext;
     private readonly int _maxFixedSteps;
-    private readonly int _mainThread = Environment.CurrentManagedThreadId;
+    private int _mainThread = Environment.CurrentManagedThreadId;
     private int _nextOrder;
 
     private Engine(EngineOptions options)
@@ -152,7 +152,7 @@ public sealed class Engine
 
     public bool HasQuit { get; private set; }
 
-    /// <summary>True on the thread that runs the frames (the one that booted the engine).</summary>
+    /// <summary>True on the thread that runs the frames (the one that booted the engine until a frame runs).</summary>
     public bool IsMainThread => Environment.CurrentManagedThreadId == _mainThread;
 
     /// <summary>Bumped whenever an object is added, moved, activated, deactivated or destroyed.</summary>
@@ -202,6 +202,9 @@ public sealed class Engine
         {
             return;
         }
+
+        // A host may boot the engine on one thread and run its frames on another.
+        _mainThread = Environment.CurrentManagedThreadId;
 
         var previous = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(_syncContext);
