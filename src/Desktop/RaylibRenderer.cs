@@ -28,6 +28,7 @@ internal sealed class RaylibRenderer : IDisposable
     // The last frame's pixels, kept so that only what changed is drawn again.
     private readonly DrawDamage _damage = new();
     private RenderTexture2D _frame;
+    private (int Width, int Height) _frameSize;
     private TextureCache.Entry[] _entries = new TextureCache.Entry[256];
     private uint[] _previousIds = new uint[256];
     private int _previousCount;
@@ -93,7 +94,11 @@ internal sealed class RaylibRenderer : IDisposable
             Raylib.ClearBackground(ToColor(list.ClearColor));
             DrawLetterbox(width, height);
             DrawArea(commands, _canvasPixels, cull: false, list.ClearColor);
-            Keep(new Rectangle(0f, 0f, width, height), height);
+            if (_frame.Id != 0)
+            {
+                Keep(new Rectangle(0f, 0f, width, height), height);
+            }
+
             return;
         }
 
@@ -169,8 +174,14 @@ internal sealed class RaylibRenderer : IDisposable
     /// <summary>The kept frame, as large as the window; a new one (and a full redraw) when the window is resized.</summary>
     private void KeepFrameSized(int width, int height)
     {
-        if (_frame.Id != 0 && _frame.Texture.Width == width && _frame.Texture.Height == height)
+        if (_frameSize == (width, height))
         {
+            if (_frame.Id == 0)
+            {
+                // No texture to keep the frame in: every frame is drawn whole.
+                _damage.Invalidate();
+            }
+
             return;
         }
 
@@ -179,7 +190,19 @@ internal sealed class RaylibRenderer : IDisposable
             Raylib.UnloadRenderTexture(_frame);
         }
 
+        _frameSize = (width, height);
         _frame = Raylib.LoadRenderTexture(width, height);
+        if (!Raylib.IsRenderTextureValid(_frame))
+        {
+            if (_frame.Id != 0)
+            {
+                Raylib.UnloadRenderTexture(_frame);
+            }
+
+            _frame = default;
+            HostLog.Say("the window cannot keep its last frame; every frame is drawn whole.");
+        }
+
         _damage.Invalidate();
     }
 
