@@ -20,6 +20,8 @@ internal sealed class SliceTextures : IDisposable
 
     // Rasterised into one growing buffer: a fading shadow makes a new slice every frame.
     private byte[] _pixels = [];
+    private const int MaxCoverages = 8;
+    private readonly Dictionary<Key, byte[]> _coverage = [];
 
     /// <summary>The body of a rounded rectangle of <paramref name="width"/> x <paramref name="height"/> pixels.</summary>
     public Slice Body(float width, float height, float radius)
@@ -82,17 +84,33 @@ internal sealed class SliceTextures : IDisposable
         var pixels = _pixels;
         var half = new Vector2(key.Width / 2f, key.Height / 2f);
         var layerAlpha = 1f - MathF.Pow(1f - key.Alpha / 255f, 1f / ShadowLayers);
+
+        // A shadow's alpha per sample depends only on how many of its layers cover the sample.
+        Span<float> layered = stackalloc float[ShadowLayers + 1];
+        for (var k = 0; k < layered.Length; k++)
+        {
+            layered[k] = 1f - MathF.Pow(1f - layerAlpha, k);
+        }
+
+        var covered = key.IsShadow ? Coverage(key, margin, width, height) : null;
         for (var y = 0; y < height; y++)
         {
             for (var x = 0; x < width; x++)
             {
                 var sum = 0f;
+                var sample = (y * width + x) * Samples * Samples;
                 for (var sy = 0; sy < Samples; sy++)
                 {
-                    for (var sx = 0; sx < Samples; sx++)
+                    for (var sx = 0; sx < Samples; sx++, sample++)
                     {
+                        if (covered is not null)
+                        {
+                            sum += layered[covered[sample]];
+                            continue;
+                        }
+
                         var p = new Vector2(x + (sx + 0.5f) / Samples - margin, y + (sy + 0.5f) / Samples - margin) - half;
-                        sum += key.IsShadow ? ShadowAlpha(p, half, key, layerAlpha) : Inside(p, half, key.Radius) ? 1f : 0f;
+                        sum += Inside(p, half, key.Radius) ? 1f : 0f;
                     }
                 }
 
@@ -112,8 +130,47 @@ internal sealed class SliceTextures : IDisposable
         }
     }
 
+    /// <summary>
+    /// How many shadow layers cover each sample of a shadow's slice, kept for its shape so that a
+    /// shadow fading in or out (a new alpha every frame) does not measure its layers again.
+    /// </summary>
+    private byte[] Coverage(Key key, int margin, int width, int height)
+    {
+        var shape = key with { Alpha = 0 };
+        if (_coverage.TryGetValue(shape, out var covered))
+        {
+            return covered;
+        }
+
+        if (_coverage.Count >= MaxCoverages)
+        {
+            _coverage.Clear();
+        }
+
+        covered = new byte[width * height * Samples * Samples];
+        var half = new Vector2(key.Width / 2f, key.Height / 2f);
+        var sample = 0;
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                for (var sy = 0; sy < Samples; sy++)
+                {
+                    for (var sx = 0; sx < Samples; sx++)
+                    {
+                        var p = new Vector2(x + (sx + 0.5f) / Samples - margin, y + (sy + 0.5f) / Samples - margin) - half;
+                        covered[sample++] = (byte)CoveringLayers(p, half, key);
+                    }
+                }
+            }
+        }
+
+        _coverage[shape] = covered;
+        return covered;
+    }
+
     // The layers the shadow was always drawn as: each grows the rectangle and its radius alike.
-    private static float ShadowAlpha(Vector2 p, Vector2 half, Key key, float layerAlpha)
+    private static int CoveringLayers(Vector2 p, Vector2 half, Key key)
     {
         var covered = 0;
         for (var i = 0; i < ShadowLayers; i++)
@@ -126,7 +183,7 @@ internal sealed class SliceTextures : IDisposable
             }
         }
 
-        return 1f - MathF.Pow(1f - layerAlpha, covered);
+        return covered;
     }
 
     private static bool Inside(Vector2 p, Vector2 half, float radius)
