@@ -76,6 +76,8 @@ public class DrawDamageTests
         Assert.True(damage.Full);
         damage.Compare(Screen().Commands, Rgba.White, Canvas);
         Assert.True(damage.Full);
+        damage.Compare(Screen().Commands, Rgba.White, new RectF(0f, 0f, 1920f, 1080f));
+        Assert.True(damage.Full);
     }
 
     public static TheoryData<string, RectF, RectF> Changes => new()

@@ -46,9 +46,9 @@ public sealed class DrawDamage
     public void Compare(ReadOnlySpan<DrawCommand> commands, Rgba clear, RectF canvas)
     {
         _regionCount = 0;
+        Full = !_valid || !clear.Equals(_previousClear) || !canvas.Equals(_canvas);
         _canvas = canvas;
         Measure(commands);
-        Full = !_valid || !clear.Equals(_previousClear);
         if (!Full)
         {
             // Commands added or removed in one place (a row scrolling into view) shift what follows:
