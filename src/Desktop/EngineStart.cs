@@ -72,9 +72,7 @@ internal sealed class EngineStart
             // The first frame of a window starts at zero time as well.
             _engine.Frame(0f);
 
-            // Scaled as the renderer fits the canvas into the window.
-            var canvas = _engine.DrawList.CanvasSize;
-            _fonts.Prepare(_engine.DrawList, MathF.Min(_window.X / canvas.X, _window.Y / canvas.Y));
+            _fonts.Prepare(_engine.DrawList, RaylibRenderer.ScaleFor(_window, _engine.DrawList.CanvasSize));
         }
         catch (Exception ex)
         {

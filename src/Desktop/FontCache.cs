@@ -14,6 +14,7 @@ internal sealed class FontCache : IDisposable
     private static readonly int[] Extras = [0x2018, 0x2019, 0x201C, 0x201D, 0x2013, 0x2014, 0x2026, 0x2022, 0x20AC, 0x00D7];
 
     private const int MinPixelSize = 6;
+    private const int MaxPixelSize = 400;
 
     // Raylib's own: room around each glyph in the atlas for filtering.
     private const int GlyphPadding = 4;
@@ -37,8 +38,7 @@ internal sealed class FontCache : IDisposable
                 continue;
             }
 
-            // As the renderer sizes it.
-            var pixelSize = Math.Clamp((int)MathF.Round(command.FontSize * scale), MinPixelSize, 400);
+            var pixelSize = PixelSize(command.FontSize * scale);
             if (!_fonts.ContainsKey((face, pixelSize)) && !_prepared.ContainsKey((face, pixelSize))
                 && Rasterise(path, pixelSize, CodepointsOf(face)) is { } atlas)
             {
@@ -47,11 +47,14 @@ internal sealed class FontCache : IDisposable
         }
     }
 
+    /// <summary>The atlas size text of <paramref name="size"/> window pixels is drawn from.</summary>
+    // Below 6 px the rasteriser's glyph boxes outgrow the size and it warns for each accented
+    // capital; smaller text is drawn scaled down from the 6 px atlas instead.
+    public static int PixelSize(float size) => Math.Clamp((int)MathF.Round(size), MinPixelSize, MaxPixelSize);
+
     public Font Get(TrueTypeFont face, int pixelSize)
     {
-        // Below 6 px the rasteriser's glyph boxes outgrow the size and it warns for each accented
-        // capital; smaller text is drawn scaled down from the 6 px atlas instead.
-        pixelSize = Math.Clamp(pixelSize, MinPixelSize, 400);
+        pixelSize = Math.Clamp(pixelSize, MinPixelSize, MaxPixelSize);
         if (_fonts.TryGetValue((face, pixelSize), out var font))
         {
             return font;

@@ -53,6 +53,9 @@ internal sealed class RaylibRenderer : IDisposable
 
     public Vector2 Offset { get; private set; }
 
+    /// <summary>How large the canvas is drawn in a window: as large as fits, keeping its shape.</summary>
+    public static float ScaleFor(Vector2 window, Vector2 canvas) => MathF.Min(window.X / canvas.X, window.Y / canvas.Y);
+
     /// <summary>Window pixels to canvas units, for input.</summary>
     public Vector2 ToCanvas(Vector2 window) => (window - Offset) / Scale;
 
@@ -65,7 +68,7 @@ internal sealed class RaylibRenderer : IDisposable
             return;
         }
 
-        var scale = MathF.Min(width / list.CanvasSize.X, height / list.CanvasSize.Y);
+        var scale = ScaleFor(new Vector2(width, height), list.CanvasSize);
         var offset = new Vector2((width - list.CanvasSize.X * scale) / 2f, (height - list.CanvasSize.Y * scale) / 2f);
         if (scale != Scale || offset != Offset)
         {
@@ -74,7 +77,8 @@ internal sealed class RaylibRenderer : IDisposable
 
         Scale = scale;
         Offset = offset;
-        _canvasPixels = Pixels(ToWindow(new RectF(0f, 0f, list.CanvasSize.X, list.CanvasSize.Y)));
+        var canvas = new RectF(0f, 0f, list.CanvasSize.X, list.CanvasSize.Y);
+        _canvasPixels = Pixels(ToWindow(canvas));
         KeepFrameSized(width, height);
 
         _textures.BeginFrame();
@@ -83,17 +87,14 @@ internal sealed class RaylibRenderer : IDisposable
         _lastTexture = 0;
 
         var commands = list.Commands[HiddenBelow(list.Commands, list.CanvasSize)..];
-        _damage.Compare(commands, list.ClearColor, new RectF(0f, 0f, list.CanvasSize.X, list.CanvasSize.Y));
+        _damage.Compare(commands, list.ClearColor, canvas);
         ResolveTextures(commands);
 
         // 2D only: shapes are emitted in whichever winding their geometry gives.
         Rlgl.DisableBackfaceCulling();
         if (_damage.Full)
         {
-            // One fill: the canvas colour, then bars of the letterbox colour where the canvas leaves room.
-            Raylib.ClearBackground(ToColor(list.ClearColor));
-            DrawLetterbox(width, height);
-            DrawArea(commands, _canvasPixels, cull: false, list.ClearColor);
+            DrawWhole(commands, list.ClearColor, width, height);
             if (_frame.Id != 0)
             {
                 Keep(new Rectangle(0f, 0f, width, height), height);
@@ -103,23 +104,26 @@ internal sealed class RaylibRenderer : IDisposable
         }
 
         // The last frame, then what changed drawn over it, and those areas kept for the next frame.
-        Copy(_frame.Id, 0, new Rectangle(0f, 0f, width, height), height);
+        Span<Rectangle> areas = stackalloc Rectangle[DrawDamage.MaxRegions];
+        var count = 0;
         foreach (var region in _damage.Regions)
         {
             var area = Intersect(_canvasPixels, Grow(Pixels(ToWindow(region)), EdgePixels));
             if (area.Width > 0f && area.Height > 0f)
             {
-                DrawArea(commands, area, cull: true, list.ClearColor);
+                areas[count++] = area;
             }
         }
 
-        foreach (var region in _damage.Regions)
+        Copy(_frame.Id, 0, new Rectangle(0f, 0f, width, height), height);
+        foreach (var area in areas[..count])
         {
-            var area = Intersect(_canvasPixels, Grow(Pixels(ToWindow(region)), EdgePixels));
-            if (area.Width > 0f && area.Height > 0f)
-            {
-                Keep(area, height);
-            }
+            DrawArea(commands, area, cull: true, list.ClearColor);
+        }
+
+        foreach (var area in areas[..count])
+        {
+            Keep(area, height);
         }
 
         if (CheckEvery > 0 && ++_checkFrame % CheckEvery == 0)
@@ -139,9 +143,7 @@ internal sealed class RaylibRenderer : IDisposable
     private unsafe void CheckAgainstFullRedraw(ReadOnlySpan<DrawCommand> commands, Rgba clear, int width, int height)
     {
         var partial = Raylib.LoadImageFromScreen();
-        Raylib.ClearBackground(ToColor(clear));
-        DrawLetterbox(width, height);
-        DrawArea(commands, _canvasPixels, cull: false, clear);
+        DrawWhole(commands, clear, width, height);
         var full = Raylib.LoadImageFromScreen();
         var a = (uint*)partial.Data;
         var b = (uint*)full.Data;
@@ -265,6 +267,14 @@ internal sealed class RaylibRenderer : IDisposable
         }
 
         _previousCount = commands.Length;
+    }
+
+    /// <summary>One fill: the canvas colour, then bars of the letterbox colour where the canvas leaves room, then every command.</summary>
+    private void DrawWhole(ReadOnlySpan<DrawCommand> commands, Rgba clear, int width, int height)
+    {
+        Raylib.ClearBackground(ToColor(clear));
+        DrawLetterbox(width, height);
+        DrawArea(commands, _canvasPixels, cull: false, clear);
     }
 
     /// <summary>Draws the commands that reach <paramref name="area"/>, clipped to it, over the canvas colour.</summary>
@@ -681,7 +691,7 @@ internal sealed class RaylibRenderer : IDisposable
         }
 
         var size = command.FontSize * Scale;
-        var font = _fonts.Get(face, (int)MathF.Round(size));
+        var font = _fonts.Get(face, FontCache.PixelSize(size));
         var unitsToPixels = face.Scale(command.FontSize) * Scale;
         var origin = ToWindow(new Vector2(command.Rect.X, command.Rect.Y));
         var y = MathF.Round(origin.Y);
