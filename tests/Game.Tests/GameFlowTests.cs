@@ -108,6 +108,37 @@ public class GameFlowTests
     }
 
     [Fact]
+    public void Without_an_advertising_controller_every_click_that_asks_for_an_interstitial_still_moves_on()
+    {
+        using var s = GameScenario.BootToHome();
+        AdsManager.instance = null;
+
+        s.StartQuiz(EQuizType.Sound);
+        Assert.True(s.IsShowing<DifficultySelectPopup>(GameScenario.Difficulty));
+        s.Click(GameScenario.Difficulty + "/Panel/QuitButton");
+        Assert.True(s.IsShowing<HomeScreen>(GameScenario.Home));
+
+        s.StartQuiz(EQuizType.Name, 0);
+        Assert.True(s.Ui.GetScreen<NameQuizScreen>()!.IsShowing);
+        s.Advance(120f, ClockKind.Game);
+        var result = s.Find<ResultScreen>(GameScenario.Result);
+        Assert.True(result.IsShowing);
+        s.Click(result._replayButton!);
+        Assert.False(result.IsShowing);
+        Assert.True(s.IsShowing<DifficultySelectPopup>(GameScenario.Difficulty));
+        s.Click(GameScenario.Difficulty + "/Panel/QuitButton");
+
+        s.Click(GameScenario.Home + "/ModeSwitch/WikiButton");
+        Assert.False(s.Find<HomeScreen>(GameScenario.Home).IsCurrentQuizMode);
+        var name = s.GameManager._characterConfigSO!.Datas[0].CharacterName;
+        s.Click(GameScenario.WikiContent + "/" + name);
+        Assert.True(s.IsShowing<CharacterInfoPopup>(GameScenario.CharacterInfo));
+        s.Click(GameScenario.CharacterInfo + "/BackButton");
+        Assert.False(s.IsShowing<CharacterInfoPopup>(GameScenario.CharacterInfo));
+        Assert.Empty(s.Game.UnexpectedErrors());
+    }
+
+    [Fact]
     public void The_quit_popup_animates_in_cancel_keeps_the_quiz_and_confirm_goes_home_saving_nothing()
     {
         using var s = GameScenario.BootToHome();

@@ -1,7 +1,24 @@
 using Velloran.Platform.Ads;
+using Velloran.Platform.Scenes;
 
 public partial class AdsManager
 {
+    /// <summary>
+    /// How screens ask for an interstitial before they move on: with no advertising controller
+    /// the done action runs at once, so a click never waits on a controller that is not there.
+    /// </summary>
+    public static void ShowAdUnitOrContinue(Action actionDone, string position)
+    {
+        if (instance.Exists())
+        {
+            instance.ShowAdUnit(actionDone, position, false, null, false);
+        }
+        else
+        {
+            actionDone();
+        }
+    }
+
     /// <summary>
     /// Interstitial request. The done action runs at once when a gate refuses, else when the
     /// interstitial (or the native page in its place) closes or fails to show.

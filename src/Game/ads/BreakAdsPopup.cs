@@ -57,11 +57,11 @@ public class BreakAdsPopup : PopupBase
             }, 2f)
             .Unscaled()
             .SetTarget(this)
-            .OnComplete(() => AdsManager.instance?.ShowAdUnit(() => _uiManager.HidePopup<BreakAdsPopup>(), "break_ads", false, null, false));
+            .OnComplete(() => AdsManager.ShowAdUnitOrContinue(() => _uiManager.HidePopup<BreakAdsPopup>(), "break_ads"));
     }
 
     public void OnclickConfirm() =>
-        AdsManager.instance?.ShowAdUnit(() => _uiManager.HidePopup<BreakAdsPopup>(), "confirm_click", false, null, false);
+        AdsManager.ShowAdUnitOrContinue(() => _uiManager.HidePopup<BreakAdsPopup>(), "confirm_click");
 
     public static SceneObject BuildPrefab(SceneObject? parent)
     {

@@ -60,22 +60,22 @@ public class DifficultySelectPopup : PopupBase
     private void OnDifficultyButtonClicked(int difficulty, string placement)
     {
         AudioManager.Instance.PlaySound(ESound.click);
-        AdsManager.instance?.ShowAdUnit(() =>
+        AdsManager.ShowAdUnitOrContinue(() =>
         {
             DifficultySelected?.Invoke(difficulty);
             _uiManager.HidePopup<DifficultySelectPopup>();
-        }, placement, false, null, false);
+        }, placement);
     }
 
     private void OnQuitButtonClicked()
     {
         AudioManager.Instance.PlaySound(ESound.click);
-        AdsManager.instance?.ShowAdUnit(() =>
+        AdsManager.ShowAdUnitOrContinue(() =>
         {
             QuitButtonClicked?.Invoke();
             _uiManager.ShowScreen<HomeScreen>();
             _uiManager.HidePopup<DifficultySelectPopup>();
-        }, "back_home", false, null, false);
+        }, "back_home");
     }
 
     private void OnSettingsButtonClicked()

@@ -72,22 +72,22 @@ public class ResultScreen : ScreenBase
     {
         AudioManager.Instance.StopSound(ESound.result);
         AudioManager.Instance.PlaySound(ESound.click);
-        AdsManager.instance?.ShowAdUnit(() =>
+        AdsManager.ShowAdUnitOrContinue(() =>
         {
             ReplayButtonClicked?.Invoke();
             _uiManager.HideScreen<ResultScreen>();
-        }, "replay_click", false, null, false);
+        }, "replay_click");
     }
 
     private void OnHomeButtonClicked()
     {
         AudioManager.Instance.StopSound(ESound.result);
         AudioManager.Instance.PlaySound(ESound.click);
-        AdsManager.instance?.ShowAdUnit(() =>
+        AdsManager.ShowAdUnitOrContinue(() =>
         {
             HomeButtonClicked?.Invoke();
             _uiManager.HideScreen<ResultScreen>();
-        }, "back_home_click", false, null, false);
+        }, "back_home_click");
     }
 
     public static SceneObject BuildPrefab(SceneObject? parent)

@@ -77,7 +77,7 @@ public class CharacterInfoPopup : PopupBase
     {
         AudioManager.Instance.StopSound(_characterSound);
         AudioManager.Instance.PlaySound(ESound.click);
-        AdsManager.instance?.ShowAdUnit(() => _uiManager.HidePopup<CharacterInfoPopup>(), "back_info", false, null, false);
+        AdsManager.ShowAdUnitOrContinue(() => _uiManager.HidePopup<CharacterInfoPopup>(), "back_info");
     }
 
     private void OnSettingsButtonClicked()

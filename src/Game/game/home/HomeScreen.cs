@@ -228,34 +228,20 @@ public partial class HomeScreen : ScreenBase
         ShowAd(() => SwitchMode(true), "quiz_click");
     }
 
-    private void OnSoundQuizButtonClicked()
-    {
-        PlayClick();
-        ShowAd(() =>
-        {
-            _uiManager.HideScreen<HomeScreen>();
-            SoundQuizButtonClicked?.Invoke();
-        }, "click_sound_quiz");
-    }
+    private void OnSoundQuizButtonClicked() => StartQuiz(SoundQuizButtonClicked, "click_sound_quiz");
 
-    private void OnNameQuizButtonClicked()
-    {
-        PlayClick();
-        ShowAd(() =>
-        {
-            _uiManager.HideScreen<HomeScreen>();
-            NameQuizButtonClicked?.Invoke();
-        }, "click_name_quiz");
-    }
+    private void OnNameQuizButtonClicked() => StartQuiz(NameQuizButtonClicked, "click_name_quiz");
 
-    private void OnImageQuizButtonClicked()
+    private void OnImageQuizButtonClicked() => StartQuiz(ImageQuizButtonClicked, "click_image_quiz");
+
+    private void StartQuiz(Action? started, string placement)
     {
         PlayClick();
         ShowAd(() =>
         {
             _uiManager.HideScreen<HomeScreen>();
-            ImageQuizButtonClicked?.Invoke();
-        }, "click_image_quiz");
+            started?.Invoke();
+        }, placement);
     }
 
     private void OnRankingButtonClicked()
@@ -275,7 +261,7 @@ public partial class HomeScreen : ScreenBase
     private static void PlayClick() => AudioManager.Instance.PlaySound(ESound.click);
 
     private static void ShowAd(Action done, string placement) =>
-        AdsManager.instance?.ShowAdUnit(done, placement, false, null, false);
+        AdsManager.ShowAdUnitOrContinue(done, placement);
 
     /// <summary>One look of the mode switch: where its knob sits, its colour and the two button colours.</summary>
     public readonly record struct SwitchLook(float X, Rgba Color, Rgba QuizText, Rgba WikiText);

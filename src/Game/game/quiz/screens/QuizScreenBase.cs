@@ -160,14 +160,7 @@ public abstract class QuizScreenBase : ScreenBase
     private void OnBackButtonClicked()
     {
         AudioManager.Instance.PlaySound(ESound.click);
-        if (AdsManager.instance.Exists())
-        {
-            AdsManager.instance.ShowAdUnit(OnBackAdDone, "back_ingame", false, null, false);
-        }
-        else
-        {
-            OnBackAdDone();
-        }
+        AdsManager.ShowAdUnitOrContinue(OnBackAdDone, "back_ingame");
     }
 
     // The advert may close after the quiz has ended (time out behind it): then there is nothing to quit.
