@@ -24,7 +24,7 @@ public sealed class AdNetworks
         var section = config.Section("adverts");
         var plan = new ConfiguredAdPlan(section);
         var content = AdContentCatalogue.Load(engine.Log);
-        var mediation = new MediationStandIn(engine, plan, content, section.Text("sdk_key", "velloran-mediation-key-placeholder"))
+        var mediation = new MediationStandIn(engine, plan, content, section.Text(MediationStandIn.KeySetting, MediationStandIn.PlaceholderKey))
         {
             InterstitialCloseDelay = section.Number("interstitial_close_delay", 3.0, 0.0, 30.0),
             RewardedSeconds = section.Number("rewarded_seconds", 5.0, 0.0, 30.0),

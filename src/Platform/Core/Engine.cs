@@ -179,19 +179,6 @@ public sealed class Engine
 
     public void AddSystem(IEngineSystem system) => _systems.Add(system);
 
-    public T? GetSystem<T>() where T : class, IEngineSystem
-    {
-        foreach (var system in _systems)
-        {
-            if (system is T match)
-            {
-                return match;
-            }
-        }
-
-        return null;
-    }
-
     /// <summary>Asks the host to close the application (it then sends <see cref="Quit"/>).</summary>
     public void RequestQuit() => QuitRequested?.Invoke();
 
@@ -328,8 +315,6 @@ public sealed class Engine
             _ticking.Set(behaviour, running && behaviour.RunsEachFrame);
         }
     }
-
-    internal void NotifyHierarchyChanged(SceneObject sceneObject) => HierarchyVersion++;
 
     internal void NotifyHierarchyChanged() => HierarchyVersion++;
 
@@ -546,11 +531,6 @@ public sealed class Engine
     private void BuildDrawList()
     {
         Ui.BuildDrawList(DrawList);
-        foreach (var system in _systems)
-        {
-            system.OnDraw(DrawList);
-        }
-
         Ui.DrawOverlays(DrawList);
     }
 

@@ -1,5 +1,3 @@
-using Velloran.Platform.Drawing;
-
 namespace Velloran.Platform.Core;
 
 /// <summary>An engine-wide service that takes part in the frame at fixed points.</summary>
@@ -12,11 +10,6 @@ public interface IEngineSystem
 
     /// <summary>After updates and routines, before late updates: tweens and the like.</summary>
     void OnAfterRoutines()
-    {
-    }
-
-    /// <summary>After deferred destruction: contribute to the frame's draw list.</summary>
-    void OnDraw(DrawList list)
     {
     }
 

@@ -416,7 +416,7 @@ public sealed class SceneDirector
             component.SceneObject.ComponentList.Remove(component);
         }
 
-        _engine.NotifyHierarchyChanged(component.SceneObject);
+        _engine.NotifyHierarchyChanged();
     }
 
     private void DestroyNow(SceneObject sceneObject)
@@ -428,7 +428,7 @@ public sealed class SceneDirector
 
         MarkDestroyed(sceneObject);
         sceneObject.DetachFromParent();
-        _engine.NotifyHierarchyChanged(sceneObject);
+        _engine.NotifyHierarchyChanged();
     }
 
     private void MarkDestroyed(SceneObject sceneObject)

@@ -50,7 +50,7 @@ public sealed class SceneObject
             var siblings = Siblings;
             siblings.Remove(this);
             siblings.Insert(Math.Clamp(value, 0, siblings.Count), this);
-            Engine.NotifyHierarchyChanged(this);
+            Engine.NotifyHierarchyChanged();
         }
     }
 
@@ -106,7 +106,7 @@ public sealed class SceneObject
         }
 
         RefreshActive();
-        Engine.NotifyHierarchyChanged(this);
+        Engine.NotifyHierarchyChanged();
     }
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
@@ -324,6 +324,6 @@ public sealed class SceneObject
             _children[i].RefreshActive();
         }
 
-        Engine.NotifyHierarchyChanged(this);
+        Engine.NotifyHierarchyChanged();
     }
 }

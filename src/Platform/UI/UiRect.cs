@@ -208,7 +208,7 @@ public sealed class UiRect : Component
     internal override void RunCreate()
     {
         // Children created before this rectangle must find it as their parent.
-        Engine.NotifyHierarchyChanged(SceneObject);
+        Engine.NotifyHierarchyChanged();
     }
 
     private void Set<T>(ref T field, T value) where T : IEquatable<T>
