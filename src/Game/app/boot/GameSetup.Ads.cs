@@ -11,14 +11,17 @@ public static partial class GameSetup
     private static void AddAdvertising(Scene scene) => BreakAdsAOAPopup.Build(scene.Engine);
 
     /// <summary>
-    /// The game scene's advertising: full-screen native pages on the top layer, the collapsible
-    /// rectangle's frame between the screens and the popups, native strips in the advert slots.
+    /// The game scene's advertising: full-screen native pages on the top layer, the layers kept
+    /// above the banner, the collapsible rectangle's frame between the screens and the popups,
+    /// native strips in the advert slots.
     /// </summary>
     private static void AddAdParts(GameSceneParts parts)
     {
         var native = parts.Managers.Find(nameof(NativeFullScreen))?.GetComponent<NativeFullScreen>()
             ?? SceneObject.Create(nameof(NativeFullScreen), parts.Managers).AddComponent<NativeFullScreen>();
         native._tfHolder = parts.Canvas.Find(nameof(EUILayer.AlwaysOnTop)) ?? parts.Canvas;
+
+        SceneObject.Create(nameof(BannerInset), parts.Managers).AddComponent<BannerInset>()._layers = parts.Ui._layerRectTransforms;
 
         var collap = SceneObject.Create(nameof(MRECCollapManager), parts.Managers).AddComponent<MRECCollapManager>();
         var (frame, close) = BuildMrecFrame(parts.Canvas);
