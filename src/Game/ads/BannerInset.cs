@@ -1,13 +1,16 @@
+using System.Numerics;
 using Velloran.Platform.Scenes;
 using Velloran.Platform.UI;
 
 /// <summary>
 /// Keeps the game's layers above the banner's bar while the banner shows: their bottom edge
-/// moves up by the bar's height, so no screen, popup or page puts a control under it.
+/// moves up by the bar's height, so no screen, popup or page puts a control under it. Things
+/// placed on the bottom edge themselves (the rectangle's frame) move up with it.
 /// </summary>
 public class BannerInset : Behaviour
 {
     public UiRect[] _layers = Array.Empty<UiRect>();
+    public UiRect[] _onBottomEdge = Array.Empty<UiRect>();
 
     private AdsManager? _ads;
 
@@ -36,6 +39,11 @@ public class BannerInset : Behaviour
         foreach (var layer in _layers)
         {
             layer.Stretch(0f, 0f, 0f, bottom);
+        }
+
+        foreach (var rect in _onBottomEdge)
+        {
+            rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, -bottom);
         }
     }
 }

@@ -21,10 +21,12 @@ public static partial class GameSetup
             ?? SceneObject.Create(nameof(NativeFullScreen), parts.Managers).AddComponent<NativeFullScreen>();
         native._tfHolder = parts.Canvas.Find(nameof(EUILayer.AlwaysOnTop)) ?? parts.Canvas;
 
-        SceneObject.Create(nameof(BannerInset), parts.Managers).AddComponent<BannerInset>()._layers = parts.Ui._layerRectTransforms;
-
         var collap = SceneObject.Create(nameof(MRECCollapManager), parts.Managers).AddComponent<MRECCollapManager>();
         var (frame, close) = BuildMrecFrame(parts.Canvas);
+        var inset = SceneObject.Create(nameof(BannerInset), parts.Managers).AddComponent<BannerInset>();
+        inset._layers = parts.Ui._layerRectTransforms;
+        inset._onBottomEdge = [frame.GetComponent<UiRect>()!];
+
         collap._mrecView = frame;
         collap._btnClose = close;
         frame.SetActive(parts.Scene.Engine.Adverts.Settings.Flag("mrec_frame_at_start", false));
