@@ -370,4 +370,28 @@ public class QuizTests
         scenario.Advance(1f, ClockKind.Game);
         Assert.InRange(held - controller.TimeLeft, 0.95f, 1.05f);
     }
+
+    [Fact]
+    public void A_native_page_before_the_quit_question_leaves_the_clock_held_under_the_question()
+    {
+        using var scenario = GameScenario.BootToHome();
+        scenario.StartQuiz(Image, difficulty: 0);
+        var remote = RemoteConfigControl.instance!;
+        remote.times_hide_inter = 0;
+        remote.logic_show_organic = false;
+        var controller = scenario.Image();
+
+        // The back button's interstitial request opens a native page; the quit question follows its close.
+        scenario.Click(QuizSteps.Back(Image));
+        Assert.True(NativeFullScreen.Instance.IsPageOpen);
+        var held = controller.TimeLeft;
+        scenario.CloseNativePage();
+        Assert.True(scenario.IsShowing<ConfirmQuitPopup>(GameScenario.ConfirmQuit));
+        scenario.Advance(5f, ClockKind.Game);
+        Assert.Equal(held, controller.TimeLeft);
+
+        scenario.Click(GameScenario.ConfirmQuit + "/Panel/CancelButton");
+        scenario.Advance(1f, ClockKind.Game);
+        Assert.InRange(held - controller.TimeLeft, 0.95f, 1.05f);
+    }
 }
