@@ -3,8 +3,9 @@
 
 Every product, shop and slogan here is invented for the game. Writes
 assets/adverts/adverts.json and, per advert, an icon (256 x 256), a main image
-(portrait 384 x 512 or landscape 960 x 540) and one shared "about this advert"
-mark (64 x 64).
+(portrait 384 x 512 or landscape 960 x 540), a landscape picture for the wide
+slots (the medium rectangle; the main image itself when that is landscape) and
+one shared "about this advert" mark (64 x 64).
 
     /usr/bin/python3 tools/make_adverts.py
 """
@@ -162,6 +163,10 @@ def main():
         icon(colours, kind).save(os.path.join(OUT, key + "_icon.png"), optimize=True)
         image = main_image(product, colours, kind, portrait)
         image.save(os.path.join(OUT, key + "_image.png"), optimize=True)
+        wide = key + "_image"
+        if portrait:
+            wide = key + "_wide"
+            main_image(product, colours, kind, False).save(os.path.join(OUT, wide + ".png"), optimize=True)
         records.append({
             "key": key,
             "product": product,
@@ -175,6 +180,7 @@ def main():
             "image": "adverts/" + key + "_image",
             "imageWidth": image.size[0],
             "imageHeight": image.size[1],
+            "wide": "adverts/" + wide,
         })
     with open(os.path.join(OUT, "adverts.json"), "w", encoding="utf-8") as f:
         json.dump({"about": "adverts/about", "adverts": records}, f, indent=2)

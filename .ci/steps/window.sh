@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # The window as a player meets it: a player's build shows no debug widgets and --debug does;
-# real mouse input (quick and chained clicks, clicks near a button's edge) all count.
+# real mouse input (chained clicks, clicks near a button's edge) all count and a double click acts once.
 set -euo pipefail
 export DEBIAN_FRONTEND=noninteractive
 command -v xdotool >/dev/null || { apt-get update -qq; apt-get install -y -qq --no-install-recommends xdotool >/dev/null; }
@@ -57,8 +57,10 @@ player=$!
 waitfor "$work/ri-intro.json"
 window=$(xdotool search --name '^Velloran$' | head -1)
 sleep 0.3
-# Four quick clicks in a row through the intro's four Next buttons.
-xdotool mousemove --window "$window" 270 730 click --repeat 4 --delay 30 1
+# A double click on the intro's Next turns one page; three more clicks, each after the page came up, reach home.
+xdotool mousemove --window "$window" 270 730 click --repeat 2 --delay 40 1
+waitfor "$work/ri-double.json"
+xdotool mousemove --window "$window" 270 730 click --repeat 3 --delay 300 1
 waitfor "$work/ri-home.json"
 # The settings button near its edge, then 101 chained clicks on the music switch.
 xdotool mousemove --window "$window" 466 62 click 1
@@ -66,8 +68,10 @@ sleep 1
 xdotool mousemove --window "$window" 390 407 click --repeat 101 --delay 5 1
 wait "$player"
 kill "$xvfb" 2>/dev/null || true
-shown "$work/ri-home.json" Canvas/Screens/HomeScreen/QuizPanel || { echo "quick chained clicks did not pass the intro"; exit 1; }
+shown "$work/ri-double.json" Canvas/Popups/IntroPopup/Page2 && ! shown "$work/ri-double.json" Canvas/Popups/IntroPopup/Page3 \
+  || { echo "a double click on the intro's Next did not turn exactly one page"; exit 1; }
+shown "$work/ri-home.json" Canvas/Screens/HomeScreen/QuizPanel || { echo "chained clicks did not pass the intro"; exit 1; }
 shown "$work/ri-settings.json" Canvas/Popups/SettingsPopup/Content || { echo "a click near the settings button's edge was lost"; exit 1; }
 state=$(text "$work/ri-settings.json" Canvas/Popups/SettingsPopup/Content/MusicRow/MusicButton/State)
 [ "$state" = OFF ] || { echo "101 chained clicks on the music switch left it $state"; exit 1; }
-echo "quick, chained and edge clicks all counted: $work/ri-settings.png"
+echo "a double click acted once; chained and edge clicks all counted: $work/ri-settings.png"

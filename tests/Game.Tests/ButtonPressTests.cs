@@ -68,6 +68,7 @@ public class ButtonPressTests
 
     private static void Press(GameScenario s, Vector2 point, float seconds)
     {
+        s.Game.AwaitPressesAt(point);
         s.Game.Pointer(InputKind.PointerDown, point);
         s.Advance(seconds, ClockKind.Unscaled);
         s.Game.Pointer(InputKind.PointerUp, point);

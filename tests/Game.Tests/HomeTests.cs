@@ -126,7 +126,17 @@ public class HomeTests
             s.Advance(3f, ClockKind.Real);
             scroll.VerticalNormalizedPosition = 1f;
             s.Frames(2);
-            return (engine.BehaviourVisitCount, engine.Ui.VisitedObjectCount, engine.Sprites.VisitedObjectCount);
+            var (drawn, sprites) = (engine.Ui.VisitedObjectCount, engine.Sprites.VisitedObjectCount);
+
+            // One frame in six runs no fixed step: the fewest visits leave the fixed steps' phase out.
+            var behaviours = int.MaxValue;
+            for (var i = 0; i < 6; i++)
+            {
+                s.Frames(1);
+                behaviours = Math.Min(behaviours, engine.BehaviourVisitCount);
+            }
+
+            return (behaviours, drawn, sprites);
         }
 
         var shipped = Visits();

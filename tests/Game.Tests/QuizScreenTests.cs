@@ -242,4 +242,28 @@ public class QuizScreenTests
         game.Click(debug + "TurnOffUIDebugButton");
         Assert.True(game.Find(QuizSteps.Screen(Sound) + "/TopBar").ActiveSelf);
     }
+
+    [Theory]
+    [MemberData(nameof(Modes))]
+    public void With_the_banner_up_the_cards_and_tools_stay_above_its_bar_and_take_the_whole_screen_when_it_goes(EQuizType mode)
+    {
+        using var s = GameScenario.BootToHome();
+        var ads = AdsManager.instance!;
+        ads.isDebug = false;
+        ads.InitializeBannerAds();
+        ads.ShowBanner();
+        Assert.True(s.Game.Host.RunUntil(() => ads.BannerArea > 0f, 5f));
+        s.StartQuiz(mode, difficulty: 0);
+
+        var bar = s.Game.Rect("Adverts/Banner");
+        Assert.Equal((s.Engine.Ui.CanvasSize.Y, ads.BannerArea), (bar.Bottom, bar.Height));
+        var tools = new[] { s.Game.Rect(QuizSteps.RemoveTwo(mode)), s.Game.Rect(QuizSteps.AddTime(mode)) };
+        Assert.All(tools, tool => Assert.True(tool.Bottom <= bar.Y, $"a tool ends at {tool.Bottom}, the banner starts at {bar.Y}"));
+        var cards = Enumerable.Range(1, 4).Select(i => s.Game.Rect(QuizSteps.Option(mode, i))).ToList();
+        Assert.All(cards, card => Assert.True(card.Bottom <= tools[0].Y, $"a card ends at {card.Bottom}, the tools start at {tools[0].Y}"));
+
+        ads.HideBanner();
+        Assert.Equal(s.Engine.Ui.CanvasSize.Y, s.Game.Rect(QuizSteps.Screen(mode)).Bottom);
+        Assert.Equal(1f, s.Find<UiRect>(QuizSteps.Screen(mode) + "/Question").LocalScale.X);
+    }
 }

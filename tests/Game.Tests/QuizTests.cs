@@ -314,5 +314,84 @@ public class QuizTests
         scenario.Advance(1f, ClockKind.Game);
         Assert.InRange(held - controller.TimeLeft, 0.95f, 1.05f);
     }
-}
 
+    public enum Cover
+    {
+        RatingPrompt,
+        NativePage,
+    }
+
+    [Theory]
+    [InlineData(Cover.RatingPrompt)]
+    [InlineData(Cover.NativePage)]
+    public void The_rating_prompt_and_a_native_page_in_place_of_an_interstitial_hold_the_clock_until_they_close(Cover cover)
+    {
+        using var scenario = GameScenario.BootToHome(services: services =>
+        {
+            if (cover == Cover.RatingPrompt)
+            {
+                services.RemoteConfig.ServiceSide["level_show_rate"] = "1";
+            }
+        });
+        scenario.StartQuiz(Image, difficulty: 0);
+        if (cover == Cover.NativePage)
+        {
+            // Every answer asks for an interstitial, and a native page takes its place.
+            var remote = RemoteConfigControl.instance!;
+            remote.times_hide_inter = 0;
+            remote.logic_show_organic = false;
+            remote.level_show_inter = 1;
+        }
+
+        var controller = scenario.Image();
+        var rate = scenario.Ui.rateManager!;
+        scenario.Click(QuizSteps.Option(Image, 1));
+        scenario.Advance(QuizControllerBase<ImageQuizScreen>.AnswerPause, ClockKind.Unscaled);
+        Assert.Equal("2/16", scenario.Text(QuizSteps.Counter(Image)));
+        Assert.Equal((cover == Cover.RatingPrompt, cover == Cover.NativePage), (rate.IsShown, NativeFullScreen.Instance.IsPageOpen));
+
+        var held = controller.TimeLeft;
+        scenario.Advance(10f, ClockKind.Game);
+        Assert.Equal(held, controller.TimeLeft);
+        if (cover == Cover.RatingPrompt)
+        {
+            scenario.Click("Canvas/AlwaysOnTop/" + RateManager.PromptName + "/Container/Card/CloseButton");
+            scenario.Advance(0.25f, ClockKind.Game);
+            Assert.False(rate.IsShown);
+        }
+        else
+        {
+            scenario.CloseNativePage();
+            Assert.False(NativeFullScreen.Instance.IsPageOpen);
+        }
+
+        Assert.InRange(held - controller.TimeLeft, 0f, 0.3f);
+        held = controller.TimeLeft;
+        scenario.Advance(1f, ClockKind.Game);
+        Assert.InRange(held - controller.TimeLeft, 0.95f, 1.05f);
+    }
+
+    [Fact]
+    public void A_native_page_before_the_quit_question_leaves_the_clock_held_under_the_question()
+    {
+        using var scenario = GameScenario.BootToHome();
+        scenario.StartQuiz(Image, difficulty: 0);
+        var remote = RemoteConfigControl.instance!;
+        remote.times_hide_inter = 0;
+        remote.logic_show_organic = false;
+        var controller = scenario.Image();
+
+        // The back button's interstitial request opens a native page; the quit question follows its close.
+        scenario.Click(QuizSteps.Back(Image));
+        Assert.True(NativeFullScreen.Instance.IsPageOpen);
+        var held = controller.TimeLeft;
+        scenario.CloseNativePage();
+        Assert.True(scenario.IsShowing<ConfirmQuitPopup>(GameScenario.ConfirmQuit));
+        scenario.Advance(5f, ClockKind.Game);
+        Assert.Equal(held, controller.TimeLeft);
+
+        scenario.Click(GameScenario.ConfirmQuit + "/Panel/CancelButton");
+        scenario.Advance(1f, ClockKind.Game);
+        Assert.InRange(held - controller.TimeLeft, 0.95f, 1.05f);
+    }
+}

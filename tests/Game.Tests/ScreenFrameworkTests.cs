@@ -233,6 +233,7 @@ public class ScreenFrameworkTests
         var button = UiFactory.Button("Go", game.Find("Canvas/Screens/Listed0"), "Go", Theme.Blue, new Vector2(400f, 200f));
         var animated = button.SceneObject.AddComponent<AnimatedButton>();
         UIManager.Instance.ShowScreen<ListedScreen>();
+        game.AwaitPresses("Canvas/Screens/Listed0/Go");
         var rect = button.GetComponent<UiRect>()!;
         var centre = game.Rect("Canvas/Screens/Listed0/Go").Center;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velloran.Platform.Core;
 using Velloran.Platform.Drawing;
 using Velloran.Platform.Input;
 using Velloran.Platform.Scenes;
@@ -64,6 +65,38 @@ public class UiInputTests
 
         game.ClickAt(new Vector2(540f, 960f));
         Assert.Equal(clicked, string.Join(",", clicks));
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0f)]
+    public void A_group_holding_presses_swallows_them_on_unscaled_time_then_takes_them(float timeScale)
+    {
+        using var game = new GameTestHost();
+        var clicks = new List<string>();
+        CanvasGroup group = null!;
+        game.Boot(_ =>
+        {
+            FullScreenButton("Screen", null, clicks);
+            var popup = UiFactory.Panel("Popup");
+            group = popup.SceneObject.AddComponent<CanvasGroup>();
+            FullScreenButton("Popup", popup.SceneObject, clicks);
+        });
+        game.Engine.Clock.TimeScale = timeScale;
+        var centre = new Vector2(540f, 960f);
+
+        group.HoldPresses(0.15f);
+        Assert.False(UiInspector.GroupsAllowInput(game.Find("Popup/Popup")));
+        game.ClickAt(centre);
+        game.Advance(0.1f, ClockKind.Unscaled);
+        game.ClickAt(centre);
+
+        // Neither the held popup nor the screen beneath took them; once the hold ran out, one click is one click.
+        Assert.Empty(clicks);
+        game.Advance(0.05f, ClockKind.Unscaled);
+        Assert.True(UiInspector.GroupsAllowInput(game.Find("Popup/Popup")));
+        game.ClickAt(centre);
+        Assert.Equal("Popup", string.Join(",", clicks));
     }
 
     [Fact]

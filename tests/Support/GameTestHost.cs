@@ -57,8 +57,25 @@ public sealed class GameTestHost : IDisposable
         return Find<UiRect>(path).WorldRect;
     }
 
-    /// <summary>Presses and releases the pointer at the centre of the object's rectangle, then runs a frame.</summary>
-    public void Click(string path) => ClickAt(Rect(path).Center);
+    /// <summary>
+    /// Runs frames until a press on the object would not be swallowed, as a player waits for a view
+    /// to appear: a view just shown holds presses for a moment. Gives up after a second of unscaled time.
+    /// </summary>
+    public void AwaitPresses(string path) => AwaitPressesAt(Rect(path).Center);
+
+    /// <summary>Runs frames until a press at a canvas point would not be swallowed (at most a second of unscaled time).</summary>
+    public void AwaitPressesAt(Vector2 point) =>
+        Host.RunUntil(() => !CanvasGroup.PressesHeldAt(Engine.Ui.HitTest(point)), 1f);
+
+    /// <summary>
+    /// Once the object takes presses (<see cref="AwaitPresses"/>), presses and releases the pointer at
+    /// the centre of its rectangle, then runs a frame.
+    /// </summary>
+    public void Click(string path)
+    {
+        AwaitPresses(path);
+        ClickAt(Rect(path).Center);
+    }
 
     /// <summary>Presses and releases the pointer at a canvas point, then runs a frame.</summary>
     public void ClickAt(Vector2 point)

@@ -3,8 +3,20 @@ using Velloran.Platform.Drawing;
 
 public partial class AdsManager
 {
+    /// <summary>The banner's height in density-independent points.</summary>
+    public const float BannerHeightDp = 50f;
+
+    private bool _bannerLoaded;
+    private float _bannerArea;
+
     /// <summary>Whether the banner should be on screen: shown and not hidden since.</summary>
     public bool BannerWanted { get; private set; }
+
+    /// <summary>How much of the bottom of the screen (canvas units) the banner's bar takes now: none until it is both shown and loaded.</summary>
+    public float BannerArea => _bannerArea;
+
+    /// <summary>Raised when <see cref="BannerArea"/> changes, so the game can keep its controls above the bar.</summary>
+    public event Action? BannerAreaChanged;
 
     public void InitializeBannerAds()
     {
@@ -24,6 +36,7 @@ public partial class AdsManager
     public void DelayInitBanner()
     {
         var banner = Mediation.Banner;
+        _bannerLoaded = false;
         banner.Create(BannerAdUnitId, AdViewPosition.BottomCenter);
         banner.SetExtraParameter(BannerAdUnitId, "adaptive_banner", "false");
         banner.SetBackgroundColor(BannerAdUnitId, new Rgba(0f, 0f, 0f, 1f));
@@ -31,6 +44,7 @@ public partial class AdsManager
         var wanted = BannerWanted;
         HideBanner();
         BannerWanted = wanted;
+        UpdateBannerArea();
     }
 
     public void ShowBanner()
@@ -43,6 +57,7 @@ public partial class AdsManager
         BannerWanted = true;
         Mediation.Banner.Show(BannerAdUnitId);
         Mediation.Banner.UpdatePosition(BannerAdUnitId, AdViewPosition.BottomCenter);
+        UpdateBannerArea();
     }
 
     public void ShowBannerOnly()
@@ -60,6 +75,7 @@ public partial class AdsManager
     {
         BannerWanted = false;
         Mediation.Banner.Hide(BannerAdUnitId);
+        UpdateBannerArea();
     }
 
     public void ToggleBannerVisibility()
@@ -180,6 +196,8 @@ public partial class AdsManager
     private void OnBannerLoaded(string unit, AdInfo info)
     {
         bannerRetryAttempt = 0;
+        _bannerLoaded = true;
+        UpdateBannerArea();
         Log.Info("Banner Loaded:" + unit);
         LogAdEvent("banner_ad", "banner_loaded", string.Empty);
     }
@@ -200,6 +218,18 @@ public partial class AdsManager
         {
             ShowBanner();
         }
+    }
+
+    private void UpdateBannerArea()
+    {
+        var area = BannerWanted && _bannerLoaded ? BannerHeightDp * Mediation.ScreenDensity : 0f;
+        if (area == _bannerArea)
+        {
+            return;
+        }
+
+        _bannerArea = area;
+        BannerAreaChanged?.Invoke();
     }
 
     private void OnMrecLoaded(string unit, AdInfo info) => mrecsRetryAttempt = 0;

@@ -34,6 +34,9 @@ public class AppOpenAdManager : PersistentManager<AppOpenAdManager>
     private ResponseInfo? _shownResponse;
     private bool _subscribed;
 
+    // From the show until the advert closes or fails: set before the network reports it opened.
+    private bool _presenting;
+
     static AppOpenAdManager()
     {
         Statics.OnReset(static () =>
@@ -47,6 +50,15 @@ public class AppOpenAdManager : PersistentManager<AppOpenAdManager>
 
     /// <summary>True when an advert is held.</summary>
     public bool IsAdAvailable => ad is not null;
+
+    /// <summary>Whether an app-open advert is on screen (or on its way there).</summary>
+    public bool IsAdShowing => isShowingAd || _presenting;
+
+    /// <summary>
+    /// Whether a return to the game may lead to an app-open advert: allowed, not back from another
+    /// advert, past the cold start, outside the capping time, an advert held and none on screen.
+    /// </summary>
+    public bool CanShowResumeAd => ConfigResumeApp && !ResumeFromAds && !isStart && doneAdsInterval && ad is not null && !IsAdShowing;
 
     private IMobileAds MobileAds => Engine.Adverts.MobileAds;
 
@@ -113,6 +125,7 @@ public class AppOpenAdManager : PersistentManager<AppOpenAdManager>
 
             _shownResponse = ad.GetResponseInfo();
             actionFullAds = actionDone;
+            _presenting = true;
             ad.Show();
             return;
         }
@@ -130,7 +143,8 @@ public class AppOpenAdManager : PersistentManager<AppOpenAdManager>
     public void OnAppStateChanged(AppState state)
     {
         Log.Info("App State changed to : " + state);
-        if (state == AppState.Foreground && ConfigResumeApp && !ResumeFromAds && !isStart && doneAdsInterval && ad is not null)
+        // One break at a time, and none while an app-open advert is up (a click-through from it comes back here too).
+        if (state == AppState.Foreground && CanShowResumeAd && !BreakAdsAOAPopup.Instance.IsShowing)
         {
             BreakAdsAOAPopup.Instance.OnShow();
         }
@@ -167,6 +181,7 @@ public class AppOpenAdManager : PersistentManager<AppOpenAdManager>
     {
         ReleaseAd();
         isShowingAd = false;
+        _presenting = false;
         SetAdsInterval();
         RunPending();
         LoadAd();
@@ -175,6 +190,7 @@ public class AppOpenAdManager : PersistentManager<AppOpenAdManager>
     private void OnAdFailedToPresent(AdErrorInfo error) => Engine.Dispatcher.Enqueue(() =>
     {
         ReleaseAd();
+        _presenting = false;
         RunPending();
         LoadAd();
     });

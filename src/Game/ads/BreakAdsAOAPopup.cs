@@ -8,7 +8,8 @@ using Velloran.Platform.UI;
 
 /// <summary>
 /// The ad-break overlay on return to the game: "Ad break (3s)", "(2s)", "(1s)" at one-second
-/// steps that ignore the time scale, then the app-open advert; it hides when that request is done.
+/// steps that ignore the time scale, then the app-open advert if the resume gates still allow
+/// one; it hides when that request is done.
 /// </summary>
 public class BreakAdsAOAPopup : MonoSingleton<BreakAdsAOAPopup>
 {
@@ -16,6 +17,9 @@ public class BreakAdsAOAPopup : MonoSingleton<BreakAdsAOAPopup>
 
     public Label? _txtText;
     public CanvasGroup? _canvasGroup;
+
+    /// <summary>Whether the overlay is up (counting down or waiting for its advert).</summary>
+    public bool IsShowing => _canvasGroup is { Alpha: > 0f };
 
     public void SetShowCanvas(bool isShow)
     {
@@ -48,7 +52,8 @@ public class BreakAdsAOAPopup : MonoSingleton<BreakAdsAOAPopup>
         Tween.DelayedCall(2f, () => SetText("Ad break (1s)"), ClockKind.Unscaled).SetTarget(this);
         Tween.DelayedCall(3f, () =>
         {
-            if (AppOpenAdManager.instance.Exists())
+            // The gates are asked again: an advert may have come and gone during the countdown.
+            if (AppOpenAdManager.instance.Exists() && AppOpenAdManager.instance.CanShowResumeAd)
             {
                 AppOpenAdManager.instance.ShowAdIfAvailable(() => SetShowCanvas(false));
             }

@@ -17,6 +17,9 @@ public class NativeAds : Behaviour
     public bool hasAD;
     public SceneObject? load;
 
+    /// <summary>The card below its picture: a gap, the icon and headline row, a gap, the call to action and its margin.</summary>
+    public const float BelowPicture = 410f;
+
     public void SetShowNative(bool isActive)
     {
         SceneObject.SetActive(isActive);
@@ -32,6 +35,15 @@ public class NativeAds : Behaviour
         if (hasAD)
         {
             SceneObject.SetActive(true);
+        }
+    }
+
+    /// <summary>Makes the card as tall as the picture shown in it and the rows below, so no gap opens between them.</summary>
+    public void FitToPicture(UiRect picture)
+    {
+        if (GetComponent<UiRect>() is { } card)
+        {
+            card.SetHeight(picture.AnchoredPosition.Y + picture.SizeDelta.Y + BelowPicture);
         }
     }
 
@@ -107,10 +119,7 @@ public class NativeAds : Behaviour
         tall.Color = Rgba.Clear;
         vertical.SceneObject.SetActive(false);
 
-        var tag = UiFactory.Image("AdTag", root, Theme.Gold, new Vector2(96f, 60f), 14f);
-        tag.RaycastTarget = false;
-        tag.Rect.Place(Vector2.Zero, new Vector2(96f, 60f), new Vector2(34f, 30f));
-        Theme.Text("Label", tag.SceneObject, "Ad", 40f, new Vector2(90f, 56f), color: Theme.Ink);
+        Theme.AdTag(root, new Vector2(96f, 60f), new Vector2(34f, 30f), 36f);
         var choice = Theme.Picture("AdChoices", root, null, new Vector2(56f));
         choice.Rect.Place(new Vector2(1f, 0f), new Vector2(56f), new Vector2(-34f, 32f));
         choice.Color = Rgba.Clear;

@@ -71,6 +71,11 @@ public class NativeAdsBig : NativeAdRequester
         var vertical = image.Height == VerticalImageHeight;
         _verticalMask?.SetActive(vertical);
         _horizontalMask?.SetActive(!vertical);
+        if ((vertical ? _verticalMask : _horizontalMask)?.GetComponent<UiRect>() is { } shown)
+        {
+            view.FitToPicture(shown);
+        }
+
         var target = vertical ? _verticalBigImage : view.bigImage;
         NativeAds.Set(target, image.Texture);
         if (target is not null)

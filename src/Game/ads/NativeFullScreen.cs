@@ -12,6 +12,15 @@ public class NativeFullScreen : MonoSingleton<NativeFullScreen>
     /// <summary>How many pages were asked for in this run.</summary>
     public int RequestCount { get; private set; }
 
+    /// <summary>Raised when a page opens over the game.</summary>
+    public event Action? PageOpened;
+
+    /// <summary>Raised when the open page closes, before its close action runs.</summary>
+    public event Action? PageClosed;
+
+    /// <summary>Whether a page is open over the game now.</summary>
+    public bool IsPageOpen => _nativeFullScreenItemCache.Exists() && !_nativeFullScreenItemCache.IsClosed;
+
     public override void Initiate()
     {
         base.Initiate();
@@ -42,7 +51,11 @@ public class NativeFullScreen : MonoSingleton<NativeFullScreen>
         page.SceneObject.SetAsLastSibling();
         page.CloseAction += action;
         _nativeFullScreenItemCache = page;
+        PageOpened?.Invoke();
     }
+
+    /// <summary>Called by a page as it closes.</summary>
+    public void OnPageClosed() => PageClosed?.Invoke();
 
     public void ResgiterCloseAction(Action action) => _actionCallback = action;
 

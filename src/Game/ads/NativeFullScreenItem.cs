@@ -45,8 +45,10 @@ public class NativeFullScreenItem : Behaviour
         Log.Error("==== " + (CloseAction?.Method.Name ?? "null"));
         var close = CloseAction;
         CloseAction = null;
+        var pages = NativeFullScreen.Instance;
+        pages.OnPageClosed();
         AdActions.Run(close, "native page close action");
-        NativeFullScreen.Instance.ClearAction();
+        pages.ClearAction();
     }
 
     public static Prefab<NativeFullScreenItem> Template() =>

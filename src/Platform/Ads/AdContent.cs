@@ -4,7 +4,10 @@ using Velloran.Platform.Drawing;
 
 namespace Velloran.Platform.Ads;
 
-/// <summary>One made-up advert the stand-ins show: texts, colours and pictures.</summary>
+/// <summary>
+/// One made-up advert the stand-ins show: texts, colours and pictures. <paramref name="Wide"/> is a
+/// 16:9 picture of at least the size the wide slots (the medium rectangle) draw it at.
+/// </summary>
 public sealed record AdContent(
     string Product,
     string Advertiser,
@@ -14,7 +17,8 @@ public sealed record AdContent(
     Rgba Top,
     Rgba Bottom,
     string? Icon,
-    NativeAdImage? Image);
+    NativeAdImage? Image,
+    string? Wide = null);
 
 /// <summary>The generated advert content shipped in assets/adverts, taken in turn.</summary>
 public sealed class AdContentCatalogue
@@ -72,7 +76,8 @@ public sealed class AdContentCatalogue
                     Rgba.Hex(Text(item, "top")),
                     Rgba.Hex(Text(item, "bottom")),
                     Text(item, "icon"),
-                    new NativeAdImage(Text(item, "image"), item.GetProperty("imageWidth").GetInt32(), item.GetProperty("imageHeight").GetInt32())));
+                    new NativeAdImage(Text(item, "image"), item.GetProperty("imageWidth").GetInt32(), item.GetProperty("imageHeight").GetInt32()),
+                    item.TryGetProperty("wide", out var wide) ? wide.GetString() : null));
             }
 
             return new AdContentCatalogue(adverts.Count > 0 ? adverts : [_fallback], root.TryGetProperty("about", out var about) ? about.GetString() : null);

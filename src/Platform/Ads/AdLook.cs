@@ -38,13 +38,17 @@ internal static class AdLook
         return image;
     }
 
-    /// <summary>The yellow "Ad" mark every advert carries.</summary>
+    /// <summary>The "Ad" mark every advert carries: yellow on a dark plate, so it reads on any colour, yellow too.</summary>
     public static Image Tag(SceneObject parent, float scale = 1f)
     {
-        var tag = UiFactory.Image("AdTag", parent, TagYellow, new Vector2(96f, 60f) * scale, 14f * scale);
-        tag.RaycastTarget = false;
-        Text("Label", tag.SceneObject, "Ad", 40f * scale, Ink, bold: true);
-        return tag;
+        var plate = UiFactory.Image("AdTag", parent, Ink, new Vector2(96f, 60f) * scale, 14f * scale);
+        plate.RaycastTarget = false;
+        var face = UiFactory.Image("Face", plate.SceneObject, TagYellow, Vector2.Zero, 10f * scale);
+        face.RaycastTarget = false;
+        var rim = 6f * scale;
+        face.Rect.Stretch(rim, rim, rim, rim);
+        Text("Label", face.SceneObject, "Ad", 36f * scale, Ink, bold: true);
+        return plate;
     }
 
     public static Button Action(SceneObject parent, string text, Vector2 size, float fontSize)

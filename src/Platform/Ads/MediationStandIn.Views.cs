@@ -153,7 +153,9 @@ public sealed partial class MediationStandIn
             }
             else
             {
-                var picture = AdLook.Picture("Picture", root, content.Image?.Texture, new Vector2(size.X, size.X * 9f / 16f));
+                // A 16:9 picture made for this slot: the main image may be portrait and smaller than the slot.
+                var landscape = content.Image is { } image && image.Width >= image.Height ? image.Texture : null;
+                var picture = AdLook.Picture("Picture", root, content.Wide ?? landscape, new Vector2(size.X, size.X * 9f / 16f));
                 picture.At(0.5f, 0f, new Vector2(size.X, size.X * 9f / 16f));
                 AdLook.Text("Headline", root, content.Headline, 44f, AdLook.Ink, bold: true).At(0.5f, 1f, new Vector2(size.X - 40f, 56f), 0f, -120f);
                 AdLook.Action(root, content.CallToAction, new Vector2(360f, 84f), 38f).At(0.5f, 1f, new Vector2(360f, 84f), 0f, -20f);

@@ -27,12 +27,12 @@ public static class UiInspector
         return alpha;
     }
 
-    /// <summary>Whether every canvas group above the object lets it take pointer input.</summary>
+    /// <summary>Whether every canvas group above the object lets it take pointer input now (none blocks it or holds presses).</summary>
     public static bool GroupsAllowInput(SceneObject sceneObject)
     {
         for (var o = sceneObject; o is not null; o = o.Parent)
         {
-            if (o.GetComponent<CanvasGroup>() is { BlocksRaycasts: false })
+            if (o.GetComponent<CanvasGroup>() is { BlocksRaycasts: false } or { HoldsPresses: true })
             {
                 return false;
             }

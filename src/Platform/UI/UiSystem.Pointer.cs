@@ -159,6 +159,15 @@ public sealed partial class UiSystem
         state.PressPosition = state.Position;
         _eventData.PressPosition = state.Position;
         _eventData.Dragging = false;
+        if (CanvasGroup.PressesHeldAt(state.Over))
+        {
+            // A view still coming up swallows the press whole: no click, no drag, nothing beneath.
+            state.PressTarget = null;
+            state.ClickTarget = null;
+            state.DragTarget = null;
+            return;
+        }
+
         state.PressTarget = Nearest<IPointerDownHandler>(state.Over);
         state.ClickTarget = Nearest<IPointerClickHandler>(state.Over);
         state.DragTarget = Nearest<IDragHandler>(state.Over);

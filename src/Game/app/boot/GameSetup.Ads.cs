@@ -11,8 +11,9 @@ public static partial class GameSetup
     private static void AddAdvertising(Scene scene) => BreakAdsAOAPopup.Build(scene.Engine);
 
     /// <summary>
-    /// The game scene's advertising: full-screen native pages on the top layer, the collapsible
-    /// rectangle's frame between the screens and the popups, native strips in the advert slots.
+    /// The game scene's advertising: full-screen native pages on the top layer, the layers kept
+    /// above the banner, the collapsible rectangle's frame between the screens and the popups,
+    /// native strips in the advert slots.
     /// </summary>
     private static void AddAdParts(GameSceneParts parts)
     {
@@ -22,6 +23,10 @@ public static partial class GameSetup
 
         var collap = SceneObject.Create(nameof(MRECCollapManager), parts.Managers).AddComponent<MRECCollapManager>();
         var (frame, close) = BuildMrecFrame(parts.Canvas);
+        var inset = SceneObject.Create(nameof(BannerInset), parts.Managers).AddComponent<BannerInset>();
+        inset._layers = parts.Ui._layerRectTransforms;
+        inset._onBottomEdge = [frame.GetComponent<UiRect>()!];
+
         collap._mrecView = frame;
         collap._btnClose = close;
         frame.SetActive(parts.Scene.Engine.Adverts.Settings.Flag("mrec_frame_at_start", false));

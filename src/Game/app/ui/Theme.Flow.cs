@@ -18,6 +18,24 @@ public static partial class Theme
     }
 
     /// <summary>A big rounded button with an icon on the left of its bold label.</summary>
+    /// <summary>
+    /// The "Ad" mark of the native views, placed at a corner of <paramref name="parent"/>: gold on
+    /// an ink plate, so it reads on the white card and on any advert colour.
+    /// </summary>
+    public static Image AdTag(SceneObject parent, Vector2 size, Vector2 position, float fontSize)
+    {
+        var plate = UiFactory.Image("AdTag", parent, Ink, size, size.Y * 0.25f);
+        plate.RaycastTarget = false;
+        plate.Rect.Place(Vector2.Zero, size, position);
+        var face = UiFactory.Image("Face", plate.SceneObject, Gold, Vector2.Zero, size.Y * 0.17f);
+        face.RaycastTarget = false;
+        var rim = size.Y * 0.08f;
+        face.Rect.Stretch(rim, rim, rim, rim);
+        var label = Text("Label", face.SceneObject, "Ad", fontSize, Vector2.Zero, color: Ink);
+        label.Rect.Stretch();
+        return plate;
+    }
+
     public static Button IconTextButton(string name, SceneObject parent, string text, string icon, Rgba color, Vector2 size, Vector2 position = default, float fontSize = 64f)
     {
         var button = Button(name, parent, text, color, size, position, fontSize);

@@ -7,6 +7,12 @@ using Velloran.Platform.UI;
 /// </summary>
 public abstract class UIBase : Behaviour
 {
+    /// <summary>
+    /// Seconds of unscaled time a view just shown swallows presses, so the second click of a
+    /// double click cannot act on what the first one brought up.
+    /// </summary>
+    public const float EntranceGuard = 0.15f;
+
     protected bool _isShowing;
 
     protected CanvasGroup _canvasGroup = null!;
@@ -33,13 +39,20 @@ public abstract class UIBase : Behaviour
     {
         FrameWorkUtility.SetActive(_canvasGroup, true);
         _isShowing = true;
+        GuardEntrance();
     }
 
     public virtual void OnHide()
     {
         FrameWorkUtility.SetActive(_canvasGroup, false);
         _isShowing = false;
+
+        // What the hide uncovers comes to the front with the same click.
+        _uiManager.GuardShownViews();
     }
+
+    /// <summary>Swallows presses on the view for <see cref="EntranceGuard"/>, as a show does; for a new page inside a shown view.</summary>
+    protected internal void GuardEntrance() => _canvasGroup.HoldPresses(EntranceGuard);
 
     public virtual void OnRelease()
     {

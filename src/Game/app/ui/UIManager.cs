@@ -147,6 +147,26 @@ public class UIManager : MonoSingleton<UIManager>
         return popup;
     }
 
+    /// <summary>Every view still showing swallows presses for its entrance guard, as when it was shown.</summary>
+    public void GuardShownViews()
+    {
+        foreach (var screen in _dicScreens.Values)
+        {
+            if (screen.IsShowing)
+            {
+                screen.GuardEntrance();
+            }
+        }
+
+        foreach (var popup in _dicPopups.Values)
+        {
+            if (popup.IsShowing)
+            {
+                popup.GuardEntrance();
+            }
+        }
+    }
+
     public void OnRelease()
     {
         foreach (var screen in _arrScreens)

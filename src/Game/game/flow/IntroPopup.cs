@@ -59,6 +59,7 @@ public class IntroPopup : PopupBase
         if (_currentPageIndex != PageCount)
         {
             ShowPage(_currentPageIndex);
+            GuardEntrance();
             return;
         }
 

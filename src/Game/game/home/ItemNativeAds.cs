@@ -84,10 +84,7 @@ public class ItemNativeAds : Behaviour
         var action = UiFactory.Button("CallToAction", card.SceneObject, string.Empty, Theme.Green, new Vector2(250f, h * 0.62f), 34f);
         action.GetComponent<UiRect>()!.Place(new Vector2(1f, 0.5f), new Vector2(250f, h * 0.62f), new Vector2(-30f, 0f));
         action.SceneObject.SetActive(false);
-        var tag = UiFactory.Image("AdTag", card.SceneObject, Theme.Gold, new Vector2(58f, 36f), 10f);
-        tag.RaycastTarget = false;
-        tag.Rect.Place(new Vector2(0f, 0f), new Vector2(58f, 36f), new Vector2(6f, 6f));
-        Theme.Text("Label", tag.SceneObject, "Ad", 26f, new Vector2(54f, 34f), color: Theme.Ink);
+        Theme.AdTag(card.SceneObject, new Vector2(58f, 36f), new Vector2(6f, 6f), 24f);
 
         var placeholder = UiFactory.Image("Load", card.SceneObject, Theme.Grey.WithAlpha(0.3f), size - new Vector2(24f), Math.Min(30f, size.Y / 2f));
         placeholder.RaycastTarget = false;

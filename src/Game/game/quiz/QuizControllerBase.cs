@@ -88,6 +88,17 @@ public abstract class QuizControllerBase<T> : Behaviour, IQuizController where T
             settings.CloseButtonClicked += DoUnpauseGame;
         }
 
+        // The rating prompt and a full-screen native page cover the quiz: its clock stands under them.
+        if (ui.rateManager is { } rate)
+        {
+            rate.PromptOpened += DoPauseGame;
+            rate.PromptClosed += DoUnpauseGame;
+        }
+
+        var pages = NativeFullScreen.Instance;
+        pages.PageOpened += DoPauseGame;
+        pages.PageClosed += DoUnpauseGame;
+
         if (ui.GetPopup<DifficultySelectPopup>() is { } difficulty)
         {
             difficulty.DifficultySelected += OnDifficultySelected;
@@ -229,13 +240,17 @@ public abstract class QuizControllerBase<T> : Behaviour, IQuizController where T
         }
     }
 
+    /// <summary>Lets the clock run again, unless the rating prompt or a native page still covers the quiz.</summary>
     public void DoUnpauseGame()
     {
-        if (_isPlaying)
+        if (_isPlaying && !IsCovered)
         {
             _isRunningTimer = true;
         }
     }
+
+    private static bool IsCovered =>
+        UIManager.Instance.rateManager is { IsShown: true } || NativeFullScreen.Instance.IsPageOpen;
 
     public void DoCutDownOptions()
     {

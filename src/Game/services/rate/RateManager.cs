@@ -52,6 +52,12 @@ public partial class RateManager : MonoSingleton<RateManager>
     /// <summary>Whether the prompt is on screen (sliding in, shown or sliding out).</summary>
     public bool IsShown => canvas is { ActiveSelf: true };
 
+    /// <summary>Raised when the prompt comes up.</summary>
+    public event Action? PromptOpened;
+
+    /// <summary>Raised when the prompt has gone, before the kept hide action runs.</summary>
+    public event Action? PromptClosed;
+
     protected override void OnStart() => _reviewRoutine = StartRoutine(InitReview(false));
 
     protected override void OnDestroyed()
@@ -220,6 +226,7 @@ public partial class RateManager : MonoSingleton<RateManager>
         showFB = false;
         canvas?.SetActive(true);
         canvas?.SetAsLastSibling();
+        PromptOpened?.Invoke();
         ResetFeedbackLook();
         if (container is null || canvasGroup is null)
         {
@@ -238,7 +245,13 @@ public partial class RateManager : MonoSingleton<RateManager>
 
     private void Closed()
     {
+        var wasShown = IsShown;
         canvas?.SetActive(false);
+        if (wasShown)
+        {
+            PromptClosed?.Invoke();
+        }
+
         var action = hideAction;
         action?.Invoke();
     }

@@ -11,7 +11,7 @@ namespace Velloran;
 /// What the three quiz screens share: the top bar (back, timer, streak, question counter,
 /// settings), four answer cards and the two tool buttons. The controller drives it.
 /// </summary>
-public abstract class QuizScreenBase : ScreenBase
+public abstract partial class QuizScreenBase : ScreenBase
 {
     public const float TimerHiddenAbove = 5000f;
 
@@ -53,6 +53,8 @@ public abstract class QuizScreenBase : ScreenBase
         {
             option.OptionSelectEvent += name => OptionSelectEvent?.Invoke(name);
         }
+
+        FollowBanner();
     }
 
     public virtual void LoadQuiz(CharacterConfig correctCharacterConfig, CharacterConfig?[] options)
@@ -234,12 +236,14 @@ public abstract class QuizScreenBase : ScreenBase
         screen._questionIndexCount = Theme.Text("QuestionCount", counterPill.SceneObject, "0/0", 60f, new Vector2(220f, 90f), color: Rgba.White);
 
         var question = UiFactory.Panel("Question", root);
+        question.Pivot = new Vector2(0.5f, 0f);
+        screen._questionPanel = question;
 
         var tools = UiFactory.Panel("Tools", root);
         tools.AnchorMin = new Vector2(0f, 1f);
         tools.AnchorMax = Vector2.One;
         tools.Pivot = new Vector2(0.5f, 1f);
-        tools.SizeDelta = new Vector2(0f, 230f);
+        tools.SizeDelta = new Vector2(0f, ToolsHeight);
         tools.AnchoredPosition = Vector2.Zero;
         // A row that centres what shows: with the remove-two tool used up, the other sits in the middle.
         var toolRow = tools.SceneObject.AddComponent<HorizontalLayout>();
