@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Velloran.Platform.Core;
+using Velloran.Platform.UI;
 
 namespace Velloran.Desktop;
 
@@ -85,8 +86,14 @@ internal sealed class DesktopHost
             while (!_quitRequested && signals.Received is null && !Raylib.WindowShouldClose())
             {
                 var paused = UpdatePause(engine, bench?.ForcePaused == true);
+                var device = script?.Device ?? bench?.ScriptDevice;
                 if (!paused)
                 {
+                    if (script is not null)
+                    {
+                        script.Window = CanvasView.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), engine.Ui.CanvasSize);
+                    }
+
                     script?.BeforeFrame(engine);
                     bench?.BeforeFrame(engine);
                     // The frames after a pause would count the time spent in it.
@@ -97,8 +104,17 @@ internal sealed class DesktopHost
                 audio.Update(paused || engine.Hold.IsHeld);
                 if (paused && _heldFrameShown)
                 {
-                    // The held frame with its notice stays on screen; only the window's events are read.
-                    Raylib.PollInputEvents();
+                    // The held frame with its notice stays on screen; the devices are still read, so a
+                    // press that brings the window back is known as one begun while away.
+                    if (_input is null)
+                    {
+                        Raylib.PollInputEvents();
+                    }
+                    else
+                    {
+                        _input.Idle(engine, _renderer, device);
+                    }
+
                     Thread.Sleep(PausedPollMilliseconds);
                     bench?.AfterFrame(engine, _renderer, drawn: false);
                     continue;
@@ -142,7 +158,7 @@ internal sealed class DesktopHost
                 // Opened after the first frame is shown: it connects to the X server on its own.
                 _input ??= new RaylibInput();
                 _input.Uncapped = bench?.Uncapped == true;
-                _input.WaitForNextFrame(engine, _renderer);
+                _input.WaitForNextFrame(engine, _renderer, device);
                 frames++;
 
                 if (bench is not null)
