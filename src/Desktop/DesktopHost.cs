@@ -86,7 +86,6 @@ internal sealed class DesktopHost
             while (!_quitRequested && signals.Received is null && !Raylib.WindowShouldClose())
             {
                 var paused = UpdatePause(engine, bench?.ForcePaused == true);
-                var device = script?.Device ?? bench?.ScriptDevice;
                 if (!paused)
                 {
                     if (script is not null)
@@ -96,6 +95,12 @@ internal sealed class DesktopHost
 
                     script?.BeforeFrame(engine);
                     bench?.BeforeFrame(engine);
+                    if ((script?.Device ?? bench?.ScriptDevice) is { Count: > 0 } device)
+                    {
+                        // Before the first frame is shown there is no sampler yet: the clicks wait for it.
+                        _input?.Feed(engine, device);
+                    }
+
                     // The frames after a pause would count the time spent in it.
                     engine.Frame(_resumeFrames > 0 ? 1f / 60f : Raylib.GetFrameTime());
                     _resumeFrames = Math.Max(0, _resumeFrames - 1);
@@ -112,7 +117,7 @@ internal sealed class DesktopHost
                     }
                     else
                     {
-                        _input.Idle(engine, _renderer, device);
+                        _input.Idle(engine, _renderer);
                     }
 
                     Thread.Sleep(PausedPollMilliseconds);
@@ -158,7 +163,7 @@ internal sealed class DesktopHost
                 // Opened after the first frame is shown: it connects to the X server on its own.
                 _input ??= new RaylibInput();
                 _input.Uncapped = bench?.Uncapped == true;
-                _input.WaitForNextFrame(engine, _renderer, device);
+                _input.WaitForNextFrame(engine, _renderer);
                 frames++;
 
                 if (bench is not null)

@@ -12,7 +12,7 @@ namespace Velloran.Desktop;
 /// while the frame waits for its turn, every change between polls becomes an event, and clicks
 /// too quick even for that are found in the X server's raw button stream. Key presses come
 /// from Raylib's queue, which keeps every one. Esc is the back key. A script's clicks and keys
-/// go to the same sampler, ahead of each poll of the devices. While the window is away
+/// go to the same sampler (<see cref="Feed"/>). While the window is away
 /// (minimised, unfocused) and for a moment after it comes back, the devices' polls count as
 /// away, so the click that brings the window back does nothing.
 /// </summary>
@@ -40,10 +40,9 @@ internal sealed class RaylibInput : IDisposable
     /// Takes what the poll at the end of the frame saw, then keeps polling until the next frame
     /// is due. Returns early when the window is asked to close, so the request is not polled away.
     /// </summary>
-    /// <param name="script">The running script's clicks and keys, or null.</param>
-    public void WaitForNextFrame(Engine engine, RaylibRenderer renderer, DevicePolls? script)
+    public void WaitForNextFrame(Engine engine, RaylibRenderer renderer)
     {
-        Sample(engine, renderer, script);
+        Sample(engine, renderer);
         if (Uncapped)
         {
             _nextFrame = Stopwatch.GetTimestamp();
@@ -68,20 +67,30 @@ internal sealed class RaylibInput : IDisposable
 
             Thread.Sleep(1);
             Raylib.PollInputEvents();
-            Sample(engine, renderer, script);
+            Sample(engine, renderer);
         }
     }
 
     /// <summary>One poll while no frames run (the window is away), so the devices' state is known when it comes back.</summary>
-    public void Idle(Engine engine, RaylibRenderer renderer, DevicePolls? script)
+    public void Idle(Engine engine, RaylibRenderer renderer)
     {
         Raylib.PollInputEvents();
-        Sample(engine, renderer, script);
+        Sample(engine, renderer);
+    }
+
+    /// <summary>
+    /// Hands a script's clicks and keys to the sampler the devices' polls go to, as the frame they
+    /// were aimed at begins. The moment's grace after a return is for a hand; a script has none.
+    /// </summary>
+    public void Feed(Engine engine, DevicePolls script)
+    {
+        _sampler ??= new InputSampler(engine.Input);
+        script.Feed(_sampler, engine.IsInBackground);
     }
 
     public void Dispose() => _raw?.Dispose();
 
-    private void Sample(Engine engine, RaylibRenderer renderer, DevicePolls? script)
+    private void Sample(Engine engine, RaylibRenderer renderer)
     {
         _sampler ??= new InputSampler(engine.Input);
         var now = Stopwatch.GetElapsedTime(_start).TotalSeconds;
@@ -91,8 +100,6 @@ internal sealed class RaylibInput : IDisposable
         }
 
         _wasAway = engine.IsInBackground;
-        // The moment's grace is for the hand that clicked the window back; a script has none.
-        script?.Feed(_sampler, engine.IsInBackground);
         var away = engine.IsInBackground || now - _returnedAt < ReturnSeconds;
 
         var backPresses = 0;
