@@ -84,8 +84,10 @@ public class InputSamplerTests
             sampler.Sample(Centre, false, 1.5f, 2, away: false);
             sampler.Sample(Centre, false, -0.5f, 1, away: false);
             sampler.Sample(Centre, false, float.NaN, 0, away: false);
+            // A key alone (a script's "key back") leaves the pointer where it was.
+            sampler.Sample(InputSampler.Unmoved, false, 0f, 1, away: false);
             game.Frames(1);
-            Assert.Equal((3, 1f), (backs, wheel.Total));
+            Assert.Equal((4, 1f, Centre), (backs, wheel.Total, game.Engine.Ui.PointerPosition));
         }
     }
 
