@@ -4,6 +4,7 @@ using System.Runtime.InteropServices;
 using Raylib_cs;
 using Velloran.Platform.Core;
 using Velloran.Platform.Hosting;
+using Velloran.Platform.Input;
 using Velloran.Platform.UI;
 
 namespace Velloran.Desktop;
@@ -157,6 +158,9 @@ internal sealed partial class BenchRun
     public string? PendingShot => _stage is { Kind: StageKind.Script } ? _stage.Runner!.PendingShot : null;
 
     public void ShotTaken() => _stage?.Runner?.ShotTaken();
+
+    /// <summary>The clicks and keys of the script stage under way, for the host's sampler.</summary>
+    public DevicePolls? ScriptDevice => _stage is { Kind: StageKind.Script } ? _stage.Runner!.Device : null;
 
     public bool Failed { get; private set; }
 

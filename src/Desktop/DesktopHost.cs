@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Velloran.Platform.Core;
+using Velloran.Platform.UI;
 
 namespace Velloran.Desktop;
 
@@ -87,8 +88,19 @@ internal sealed class DesktopHost
                 var paused = UpdatePause(engine, bench?.ForcePaused == true);
                 if (!paused)
                 {
+                    if (script is not null)
+                    {
+                        script.Window = CanvasView.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), engine.Ui.CanvasSize);
+                    }
+
                     script?.BeforeFrame(engine);
                     bench?.BeforeFrame(engine);
+                    if ((script?.Device ?? bench?.ScriptDevice) is { Count: > 0 } device)
+                    {
+                        // Before the first frame is shown there is no sampler yet: the clicks wait for it.
+                        _input?.Feed(engine, device);
+                    }
+
                     // The frames after a pause would count the time spent in it.
                     engine.Frame(_resumeFrames > 0 ? 1f / 60f : Raylib.GetFrameTime());
                     _resumeFrames = Math.Max(0, _resumeFrames - 1);
@@ -97,8 +109,17 @@ internal sealed class DesktopHost
                 audio.Update(paused || engine.Hold.IsHeld);
                 if (paused && _heldFrameShown)
                 {
-                    // The held frame with its notice stays on screen; only the window's events are read.
-                    Raylib.PollInputEvents();
+                    // The held frame with its notice stays on screen; the devices are still read, so a
+                    // press that brings the window back is known as one begun while away.
+                    if (_input is null)
+                    {
+                        Raylib.PollInputEvents();
+                    }
+                    else
+                    {
+                        _input.Idle(engine, _renderer);
+                    }
+
                     Thread.Sleep(PausedPollMilliseconds);
                     bench?.AfterFrame(engine, _renderer, drawn: false);
                     continue;

@@ -55,8 +55,7 @@ internal static class HeadlessQuizBench
     {
         for (var i = 0; i < 100_000 && !script.IsDone; i++)
         {
-            script.BeforeFrame(host.Engine);
-            host.RunFrames(1);
+            host.RunScriptFrame(script);
         }
 
         if (script.Failure is not null)

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Velloran.Platform.Input;
 
 namespace Velloran.Desktop;
 
@@ -29,12 +30,14 @@ internal sealed class HeadlessRun
         try
         {
             GameSetup.Start(engine);
+            var sampler = new InputSampler(engine.Input);
             var clock = Stopwatch.StartNew();
             var last = clock.Elapsed.TotalSeconds;
             var frames = 0;
             for (; !quit && signals.Received is null && (_options.Frames == 0 || frames < _options.Frames); frames++)
             {
                 script?.BeforeFrame(engine);
+                script?.Device.Feed(sampler, engine.IsInBackground);
                 var now = clock.Elapsed.TotalSeconds;
                 engine.Frame((float)(now - last));
                 last = now;

@@ -11,18 +11,26 @@ namespace Velloran.Desktop;
 /// inside one frame would cancel out; instead the devices are polled about every millisecond
 /// while the frame waits for its turn, every change between polls becomes an event, and clicks
 /// too quick even for that are found in the X server's raw button stream. Key presses come
-/// from Raylib's queue, which keeps every one. Esc is the back key.
+/// from Raylib's queue, which keeps every one. Esc is the back key. A script's clicks and keys
+/// go to the same sampler (<see cref="Feed"/>). While the window is away
+/// (minimised, unfocused) and for a moment after it comes back, the devices' polls count as
+/// away, so the click that brings the window back does nothing.
 /// </summary>
 internal sealed class RaylibInput : IDisposable
 {
     private const int FramesPerSecond = 60;
     private static readonly long FrameTicks = Stopwatch.Frequency / FramesPerSecond;
 
+    /// <summary>Seconds after the window comes back in which a press still counts as away.</summary>
+    private const double ReturnSeconds = 0.15;
+
     private readonly X11RawButtons? _raw = X11RawButtons.TryOpen();
     private readonly MissedPresses _missed = new();
     private readonly long _start = Stopwatch.GetTimestamp();
     private InputSampler? _sampler;
     private bool _down;
+    private bool _wasAway;
+    private double _returnedAt = double.NegativeInfinity;
     private long _nextFrame = Stopwatch.GetTimestamp();
 
     /// <summary>Frames follow each other at once instead of at 60 a second (the benchmark's measures).</summary>
@@ -34,7 +42,6 @@ internal sealed class RaylibInput : IDisposable
     /// </summary>
     public void WaitForNextFrame(Engine engine, RaylibRenderer renderer)
     {
-        _sampler ??= new InputSampler(engine.Input);
         Sample(engine, renderer);
         if (Uncapped)
         {
@@ -64,10 +71,37 @@ internal sealed class RaylibInput : IDisposable
         }
     }
 
+    /// <summary>One poll while no frames run (the window is away), so the devices' state is known when it comes back.</summary>
+    public void Idle(Engine engine, RaylibRenderer renderer)
+    {
+        Raylib.PollInputEvents();
+        Sample(engine, renderer);
+    }
+
+    /// <summary>
+    /// Hands a script's clicks and keys to the sampler the devices' polls go to, as the frame they
+    /// were aimed at begins. The moment's grace after a return is for a hand; a script has none.
+    /// </summary>
+    public void Feed(Engine engine, DevicePolls script)
+    {
+        _sampler ??= new InputSampler(engine.Input);
+        script.Feed(_sampler, engine.IsInBackground);
+    }
+
     public void Dispose() => _raw?.Dispose();
 
     private void Sample(Engine engine, RaylibRenderer renderer)
     {
+        _sampler ??= new InputSampler(engine.Input);
+        var now = Stopwatch.GetElapsedTime(_start).TotalSeconds;
+        if (_wasAway && !engine.IsInBackground)
+        {
+            _returnedAt = now;
+        }
+
+        _wasAway = engine.IsInBackground;
+        var away = engine.IsInBackground || now - _returnedAt < ReturnSeconds;
+
         var backPresses = 0;
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
@@ -77,9 +111,9 @@ internal sealed class RaylibInput : IDisposable
             }
         }
 
-        var now = Stopwatch.GetElapsedTime(_start).TotalSeconds;
+        // Presses made while away are the player's business with other windows, not clicks to add later.
         var rawPresses = _raw?.ReadPresses() ?? 0;
-        if (Raylib.IsCursorOnScreen())
+        if (!away && Raylib.IsCursorOnScreen())
         {
             for (var i = 0; i < rawPresses; i++)
             {
@@ -88,18 +122,18 @@ internal sealed class RaylibInput : IDisposable
         }
 
         var down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        if (down && !_down)
+        if (down && !_down && !away)
         {
             _missed.PolledPress(now);
         }
 
         _down = down;
-        _sampler!.Sample(
+        _sampler.Sample(
             renderer.ToCanvas(Raylib.GetMousePosition()),
             down,
             Raylib.GetMouseWheelMove(),
             backPresses,
-            engine.IsPaused,
+            away,
             _missed.Take(now, down));
     }
 }

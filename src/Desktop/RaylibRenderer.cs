@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Velloran.Platform.Drawing;
 using Velloran.Platform.Text;
+using Velloran.Platform.UI;
 
 namespace Velloran.Desktop;
 
@@ -53,9 +54,6 @@ internal sealed class RaylibRenderer : IDisposable
 
     public Vector2 Offset { get; private set; }
 
-    /// <summary>How large the canvas is drawn in a window: as large as fits, keeping its shape.</summary>
-    public static float ScaleFor(Vector2 window, Vector2 canvas) => MathF.Min(window.X / canvas.X, window.Y / canvas.Y);
-
     /// <summary>Window pixels to canvas units, for input.</summary>
     public Vector2 ToCanvas(Vector2 window) => (window - Offset) / Scale;
 
@@ -68,8 +66,7 @@ internal sealed class RaylibRenderer : IDisposable
             return;
         }
 
-        var scale = ScaleFor(new Vector2(width, height), list.CanvasSize);
-        var offset = new Vector2((width - list.CanvasSize.X * scale) / 2f, (height - list.CanvasSize.Y * scale) / 2f);
+        var (scale, offset) = CanvasView.Fit(new Vector2(width, height), list.CanvasSize);
         if (scale != Scale || offset != Offset)
         {
             _damage.Invalidate();

@@ -44,22 +44,29 @@ public class ScriptRunnerTests
         var runner = ScriptRunner.Parse(script, Path.GetTempPath());
         for (var i = 0; i < frames && !runner.IsDone; i++)
         {
-            runner.BeforeFrame(game.Engine);
-            game.Frames(1);
+            game.Host.RunScriptFrame(runner);
         }
 
         return runner;
     }
 
     [Theory]
-    [InlineData("Canvas/Nope", "no object at that path")]
-    [InlineData("Canvas/Hidden/Secret", "hidden")]
-    [InlineData("Canvas/Off", "not interactable")]
-    [InlineData("Canvas/Covered", "does not take the click")]
-    public void A_click_that_a_player_could_not_make_fails_the_script(string path, string why)
+    [InlineData("Canvas/Nope", false, "no object at that path")]
+    [InlineData("Canvas/Hidden/Secret", false, "hidden")]
+    [InlineData("Canvas/Off", false, "not interactable")]
+    [InlineData("Canvas/Covered", false, "does not take the click")]
+    [InlineData("Canvas", false, "not a control")]
+    [InlineData("Canvas/Play/Label", false, "does not take the click")]
+    [InlineData("Canvas/Play", true, "does not take the click")]
+    public void A_click_that_a_player_could_not_make_fails_the_script(string path, bool held, string why)
     {
         var (game, clicks) = Boot();
         using var _ = game;
+        if (held)
+        {
+            game.Engine.Hold.Begin();
+        }
+
         var runner = Play(game, $"click {path}\nclick Canvas/Play");
         Assert.True(runner.IsDone);
         Assert.Contains("line 1", runner.Failure);
@@ -83,6 +90,8 @@ public class ScriptRunnerTests
         var entries = document.RootElement.EnumerateArray().ToDictionary(e => e.GetProperty("path").GetString()!);
         Assert.Equal("Play", entries["Canvas/Play/Label"].GetProperty("text").GetString());
         Assert.True(entries["Canvas/Play"].GetProperty("input").GetBoolean());
+        // A 400 x 200 button in the middle of the canvas, in the 540 x 960 window a run with none stands for.
+        Assert.Equal([170, 430, 200, 100], entries["Canvas/Play"].GetProperty("rect").EnumerateArray().Select(n => n.GetInt32()));
         Assert.Equal(0, entries["Canvas/Hidden/Secret"].GetProperty("alpha").GetDouble());
         Assert.False(entries["Canvas/Hidden/Secret"].GetProperty("input").GetBoolean());
     }

@@ -184,8 +184,7 @@ public class AdStandInTests
                 UiFactory.Button("Later", canvas, "Later", Drawing.Rgba.White, new Vector2(200f, 100f));
             }
 
-            script.BeforeFrame(game.Engine);
-            game.Frames(1);
+            game.Host.RunScriptFrame(script);
         }
 
         Assert.True(script.IsDone, script.Failure);

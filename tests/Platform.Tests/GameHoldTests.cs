@@ -139,8 +139,10 @@ public class GameHoldTests
         Assert.Equal(steps.Contains("back") ? "true false" : string.Empty, string.Join(' ', top.Pauses).ToLowerInvariant());
     }
 
-    [Fact]
-    public void While_held_the_ui_still_takes_clicks_and_a_steady_held_frame_allocates_nothing()
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void While_held_only_a_canvas_that_takes_input_while_held_gets_clicks_and_a_steady_held_frame_allocates_nothing(bool takesInputWhileHeld, int expected)
     {
         var game = new GameTestHost();
         using var _ = game;
@@ -148,14 +150,14 @@ public class GameHoldTests
         game.Boot(_ =>
         {
             var root = UiFactory.Panel("Canvas").SceneObject;
-            root.AddComponent<Canvas>();
+            root.AddComponent<Canvas>().TakesInputWhileHeld = takesInputWhileHeld;
             var button = UiFactory.Button("Close", root, "Close", Drawing.Rgba.White, new Vector2(200f, 100f));
             button.OnClick.AddListener(() => clicks++);
             SceneObject.CreateWith<OnTop>("Top");
         });
         game.Engine.Hold.Begin();
         game.Click("Canvas/Close");
-        Assert.Equal(1, clicks);
+        Assert.Equal(expected, clicks);
 
         game.Frames(30);
         var before = GC.GetAllocatedBytesForCurrentThread();

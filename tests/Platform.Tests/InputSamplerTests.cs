@@ -45,7 +45,7 @@ public class InputSamplerTests
             {
                 foreach (var poll in frame)
                 {
-                    sampler.Sample(Centre, poll == 'd', 0f, 0, paused: false);
+                    sampler.Sample(Centre, poll == 'd', 0f, 0, away: false);
                 }
 
                 game.Frames(1);
@@ -63,8 +63,8 @@ public class InputSamplerTests
         {
             for (var i = 0; i < 100; i++)
             {
-                sampler.Sample(Centre, true, 0f, 0, paused: false);
-                sampler.Sample(Centre, false, 0f, 0, paused: false);
+                sampler.Sample(Centre, true, 0f, 0, away: false);
+                sampler.Sample(Centre, false, 0f, 0, away: false);
             }
 
             game.Frames(1);
@@ -81,11 +81,13 @@ public class InputSamplerTests
             var backs = 0;
             game.Engine.Input.BackPressed += () => backs++;
             var wheel = button.SceneObject.AddComponent<WheelSum>();
-            sampler.Sample(Centre, false, 1.5f, 2, paused: false);
-            sampler.Sample(Centre, false, -0.5f, 1, paused: false);
-            sampler.Sample(Centre, false, float.NaN, 0, paused: false);
+            sampler.Sample(Centre, false, 1.5f, 2, away: false);
+            sampler.Sample(Centre, false, -0.5f, 1, away: false);
+            sampler.Sample(Centre, false, float.NaN, 0, away: false);
+            // A key alone (a script's "key back") leaves the pointer where it was.
+            sampler.Sample(InputSampler.Unmoved, false, 0f, 1, away: false);
             game.Frames(1);
-            Assert.Equal((3, 1f), (backs, wheel.Total));
+            Assert.Equal((4, 1f, Centre), (backs, wheel.Total, game.Engine.Ui.PointerPosition));
         }
     }
 
@@ -183,9 +185,9 @@ public class InputSamplerTests
         var (game, sampler, count, button) = Setup();
         using (game)
         {
-            sampler.Sample(Centre, true, 0f, 0, paused: false);
-            sampler.Sample(Centre, false, 0f, 0, paused: false, addedClicks: 2);
-            sampler.Sample(Centre, true, 0f, 0, paused: false, addedClicks: 5);
+            sampler.Sample(Centre, true, 0f, 0, away: false);
+            sampler.Sample(Centre, false, 0f, 0, away: false, addedClicks: 2);
+            sampler.Sample(Centre, true, 0f, 0, away: false, addedClicks: 5);
             game.Frames(1);
             Assert.Equal((3, true), (count(), button.IsPressed));
         }

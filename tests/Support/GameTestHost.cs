@@ -16,6 +16,8 @@ namespace Velloran.Tests.Support;
 /// </summary>
 public sealed class GameTestHost : IDisposable
 {
+    private bool _buttonDown;
+
     /// <param name="deviceIdentifier">The platform's device identifier; the data folder's own when null.</param>
     public GameTestHost(string? dataFolder = null, bool isDebugBuild = false, string? deviceIdentifier = null)
     {
@@ -77,9 +79,10 @@ public sealed class GameTestHost : IDisposable
         ClickAt(Rect(path).Center);
     }
 
-    /// <summary>Presses and releases the pointer at a canvas point, then runs a frame.</summary>
+    /// <summary>Moves the mouse to a canvas point, presses and releases it there, then runs a frame.</summary>
     public void ClickAt(Vector2 point)
     {
+        Pointer(InputKind.PointerMove, point);
         Pointer(InputKind.PointerDown, point);
         Pointer(InputKind.PointerUp, point);
         Frames(1);
@@ -104,9 +107,27 @@ public sealed class GameTestHost : IDisposable
         Frames(1);
     }
 
-    /// <summary>Queues one pointer event for the next frame.</summary>
-    public void Pointer(InputKind kind, Vector2 point, float wheel = 0f, int pointerId = 0) =>
-        Engine.Input.Post(new InputEvent(kind, point, wheel, pointerId));
+    /// <summary>
+    /// One step of the mouse for the next frame, taken as a window's poll of the mouse is: through
+    /// the host's sampler, so it is ignored in the background as a real press is. Other pointer
+    /// ids are touches, and a cancel is the host's own: those are queued as they are.
+    /// </summary>
+    public void Pointer(InputKind kind, Vector2 point, float wheel = 0f, int pointerId = 0)
+    {
+        if (pointerId != 0 || kind == InputKind.Cancel)
+        {
+            Engine.Input.Post(new InputEvent(kind, point, wheel, pointerId));
+            return;
+        }
+
+        _buttonDown = kind switch
+        {
+            InputKind.PointerDown => true,
+            InputKind.PointerUp => false,
+            _ => _buttonDown,
+        };
+        Host.Poll(kind == InputKind.Back ? InputSampler.Unmoved : point, _buttonDown, kind == InputKind.Wheel ? wheel : 0f, kind == InputKind.Back ? 1 : 0);
+    }
 
     public IEnumerable<string> LogLines(LogLevel level) =>
         Log.Where(e => e.Level == level).Select(e => e.Message);

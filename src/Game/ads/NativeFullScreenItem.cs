@@ -66,6 +66,10 @@ public class NativeFullScreenItem : Behaviour
         var timeout = Theme.Button("ContinueButton", root, "Continue", Theme.Purple, new Vector2(560f, 120f));
         timeout.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1f), new Vector2(560f, 120f), new Vector2(0f, -40f));
 
+        // Hidden from the start, not only once the page starts: a page opened late in a frame
+        // would otherwise show its close buttons for that frame.
+        close.SceneObject.SetActive(false);
+        timeout.SceneObject.SetActive(false);
         var page = root.AddComponent<NativeFullScreenItem>();
         page._closeBtn = close;
         page._closeBtnTimeout = timeout;

@@ -33,7 +33,7 @@ public sealed class AdStage : Behaviour, IRunsWhileHeld
         }
 
         var root = UiFactory.Panel(RootName).SceneObject;
-        root.AddComponent<Canvas>();
+        root.AddComponent<Canvas>().TakesInputWhileHeld = true;
         var stage = root.AddComponent<AdStage>();
         engine.Scenes.KeepAcrossLoads(root);
 

@@ -4,8 +4,9 @@ namespace Velloran.Platform.Core;
 /// Holds the game still while something outside it has the screen (a full-screen advert, an
 /// advertiser's page): the game gets <c>OnPause(true)</c>, its game and unscaled clocks stand
 /// still and its updates, fixed steps, routines, tweens and queued work wait; real time goes
-/// on. Behaviours marked <see cref="IRunsWhileHeld"/> keep updating, the UI keeps drawing and
-/// taking input, so the thing on top runs on real time. Holds nest: the game goes on when the
+/// on. Behaviours marked <see cref="IRunsWhileHeld"/> keep updating and the UI keeps drawing,
+/// so the thing on top runs on real time; the player's presses reach only the trees whose
+/// canvas takes input while held, never the frozen game. Holds nest: the game goes on when the
 /// last one ends.
 /// </summary>
 public sealed class GameHold

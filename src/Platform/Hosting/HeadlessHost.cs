@@ -1,6 +1,8 @@
+using System.Numerics;
 using Velloran.Platform.Ads;
 using Velloran.Platform.Core;
 using Velloran.Platform.Device;
+using Velloran.Platform.Input;
 using Velloran.Platform.Services;
 
 namespace Velloran.Platform.Hosting;
@@ -43,7 +45,11 @@ public sealed class HeadlessHost : IDisposable
         Engine.Services = Services.Services;
         Adverts = new ScriptedAdNetworks(Engine);
         Engine.Adverts = Adverts.Networks;
+        Sampler = new InputSampler(Engine.Input);
     }
+
+    /// <summary>The sampler a window's mouse and keyboard polls would go to; <see cref="Poll"/> feeds it.</summary>
+    public InputSampler Sampler { get; }
 
     public const string AlbumFolderName = "Pictures";
 
@@ -128,6 +134,22 @@ public sealed class HeadlessHost : IDisposable
     }
 
     public void Pause(bool paused) => Engine.Pause(paused);
+
+    /// <summary>
+    /// One poll of a mouse and keyboard as a window host takes it: the pointer at a canvas point
+    /// (<see cref="InputSampler.Unmoved"/> leaves it), its button held or not, the wheel and
+    /// back-key presses. Ignored, as a real poll is, while the game is in the background.
+    /// </summary>
+    public void Poll(Vector2 position, bool buttonDown, float wheel = 0f, int backPresses = 0) =>
+        Sampler.Sample(position, buttonDown, wheel, backPresses, away: Engine.IsInBackground);
+
+    /// <summary>One frame of a script: its steps due now, their clicks and keys through the sampler, then the frame.</summary>
+    public void RunScriptFrame(ScriptRunner script)
+    {
+        script.BeforeFrame(Engine);
+        script.Device.Feed(Sampler, Engine.IsInBackground);
+        RunFrames(1);
+    }
 
     public void Quit() => Engine.Quit();
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Velloran.Platform.Core;
+using Velloran.Platform.Drawing;
 using Velloran.Platform.Input;
 using Velloran.Platform.Scenes;
 using Velloran.Platform.Storage;
@@ -53,6 +54,18 @@ public sealed class ScriptRunner
 
     /// <summary>A screenshot the host should write after it draws this frame.</summary>
     public string? PendingShot { get; private set; }
+
+    /// <summary>
+    /// The clicks and keys of <c>click</c> and <c>key</c> steps as device polls: the host hands them
+    /// to the sampler its own polls of the mouse and keyboard go to.
+    /// </summary>
+    public DevicePolls Device { get; } = new();
+
+    /// <summary>
+    /// Where the canvas lies in the window, for the rectangles <c>dump</c> writes; a window host
+    /// keeps it current. Null stands for the default window (a run with no window).
+    /// </summary>
+    public CanvasView? Window { get; set; }
 
     /// <summary>
     /// Reads a script file; relative output paths are taken from the current folder. Throws
@@ -212,7 +225,7 @@ public sealed class ScriptRunner
                 _framesLeft = 1;
                 return false;
             case "key":
-                engine.Input.Post(new InputEvent(InputKind.Back));
+                Device.Back();
                 _framesLeft = 1;
                 return false;
             case "shot":
@@ -223,7 +236,7 @@ public sealed class ScriptRunner
                 var dump = Output(step.Argument);
                 try
                 {
-                    Dump(engine, dump);
+                    Dump(engine, dump, Window ?? CanvasView.Fit(CanvasView.DefaultWindow, engine.Ui.CanvasSize));
                 }
                 catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
                 {
@@ -238,7 +251,8 @@ public sealed class ScriptRunner
         }
     }
 
-    private static void Click(Engine engine, string path)
+    /// <summary>Queues a click at the object's centre for the host's sampler, as the mouse would make it.</summary>
+    private void Click(Engine engine, string path)
     {
         if (!TakesClick(engine, path, out var why))
         {
@@ -246,10 +260,12 @@ public sealed class ScriptRunner
         }
 
         var target = engine.Scenes.Find(path)!;
-        var centre = UiInspector.WorldRect(engine, target).Center;
-        engine.Input.Post(new InputEvent(InputKind.PointerMove, centre));
-        engine.Input.Post(new InputEvent(InputKind.PointerDown, centre));
-        engine.Input.Post(new InputEvent(InputKind.PointerUp, centre));
+        if (!UiInspector.IsControlAtCentre(engine, target))
+        {
+            throw new ScriptFailure("the object is not a control (a click at its centre is not its own)");
+        }
+
+        Device.Click(UiInspector.WorldRect(engine, target).Center);
     }
 
     /// <summary>Whether a click on the object at <paramref name="path"/> would reach it; otherwise why not.</summary>
@@ -258,14 +274,15 @@ public sealed class ScriptRunner
         var target = engine.Scenes.Find(path);
         why = target is null ? "no object at that path"
             : UiInspector.EffectiveAlpha(target) <= 0f ? "the object is hidden"
+            : engine.IsInBackground ? "the game is in the background (the window is minimised or unfocused)"
             : !UiInspector.GroupsAllowInput(target) || !UiInspector.IsHitAtCentre(engine, target) ? "the object does not take the click (covered, disabled or not a control)"
             : target.GetComponent<Selectable>() is { } control && !control.IsInteractable() ? "the control is not interactable"
             : string.Empty;
         return why.Length == 0;
     }
 
-    /// <summary>Writes the UI tree: path, active flag, effective alpha, input, label text.</summary>
-    public static void Dump(Engine engine, string path)
+    /// <summary>Writes the UI tree: path, active flag, effective alpha, input, on-screen rectangle in window pixels, label text.</summary>
+    public static void Dump(Engine engine, string path, CanvasView window)
     {
         engine.Ui.UpdateLayout();
         using var buffer = new MemoryStream();
@@ -276,7 +293,7 @@ public sealed class ScriptRunner
             {
                 foreach (var root in scene.RootObjects)
                 {
-                    DumpObject(writer, root);
+                    DumpObject(writer, engine, root, window);
                 }
             }
 
@@ -286,7 +303,7 @@ public sealed class ScriptRunner
         AtomicFile.WriteAllBytes(path, buffer.ToArray());
     }
 
-    private static void DumpObject(Utf8JsonWriter writer, SceneObject sceneObject)
+    private static void DumpObject(Utf8JsonWriter writer, Engine engine, SceneObject sceneObject, CanvasView window)
     {
         if (sceneObject.IsDestroyed)
         {
@@ -298,6 +315,11 @@ public sealed class ScriptRunner
         writer.WriteBoolean("active", sceneObject.ActiveInHierarchy);
         writer.WriteNumber("alpha", MathF.Round(UiInspector.EffectiveAlpha(sceneObject), 3));
         writer.WriteBoolean("input", UiInspector.TakesInput(sceneObject));
+        if (UiInspector.ShownRect(engine, sceneObject) is { } shown)
+        {
+            WriteRect(writer, window.ToWindow(shown));
+        }
+
         if (sceneObject.GetComponent<Label>() is { } label)
         {
             writer.WriteString("text", label.PlainText);
@@ -306,8 +328,21 @@ public sealed class ScriptRunner
         writer.WriteEndObject();
         foreach (var child in sceneObject.Children)
         {
-            DumpObject(writer, child);
+            DumpObject(writer, engine, child, window);
         }
+    }
+
+    /// <summary>"rect": [x, y, width, height] in whole window pixels, edges rounded, as outside tools click.</summary>
+    private static void WriteRect(Utf8JsonWriter writer, RectF rect)
+    {
+        var left = MathF.Round(rect.X);
+        var top = MathF.Round(rect.Y);
+        writer.WriteStartArray("rect");
+        writer.WriteNumberValue((int)left);
+        writer.WriteNumberValue((int)top);
+        writer.WriteNumberValue((int)(MathF.Round(rect.Right) - left));
+        writer.WriteNumberValue((int)(MathF.Round(rect.Bottom) - top));
+        writer.WriteEndArray();
     }
 
     private static Step ParseStep(string verb, string argument, int line)

@@ -15,4 +15,10 @@ public sealed class Canvas : Component
 
     /// <summary>The camera the canvas is seen through: none, as every canvas is drawn over the screen.</summary>
     public Camera? WorldCamera => null;
+
+    /// <summary>
+    /// On a root: the tree takes pointer input while the game is held (the advert layer, the
+    /// service dialogs). Every other tree is frozen with the game under a hold and takes none.
+    /// </summary>
+    public bool TakesInputWhileHeld { get; set; }
 }

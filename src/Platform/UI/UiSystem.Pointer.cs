@@ -9,6 +9,7 @@ public sealed partial class UiSystem
 {
     private readonly Dictionary<int, PointerState> _pointers = new();
     private readonly PointerEventData _eventData = new();
+    private bool _heldAtLastEvent;
 
     /// <summary>Where the mouse (or first touch) was last seen, in canvas units.</summary>
     public Vector2 PointerPosition { get; private set; }
@@ -16,7 +17,10 @@ public sealed partial class UiSystem
     /// <summary>Objects looked at by hit tests since the count was last reset.</summary>
     public int HitVisitCount { get; set; }
 
-    /// <summary>The topmost raycast target under a canvas point, honouring canvas groups, masks and culling.</summary>
+    /// <summary>
+    /// The topmost raycast target under a canvas point, honouring canvas groups, masks and
+    /// culling. While the game is held only the trees that take input while held are tested.
+    /// </summary>
     public SceneObject? HitTest(Vector2 point)
     {
         var canvas = CanvasRect(CanvasSize);
@@ -25,12 +29,18 @@ public sealed partial class UiSystem
             return null;
         }
 
+        var held = _engine.Hold.IsHeld;
         var scenes = _engine.Scenes.LoadedScenes;
         for (var s = scenes.Count - 1; s >= 0; s--)
         {
             var roots = scenes[s].RootList;
             for (var r = roots.Count - 1; r >= 0; r--)
             {
+                if (held && roots[r].GetComponent<Canvas>() is not { TakesInputWhileHeld: true })
+                {
+                    continue;
+                }
+
                 var hit = HitNode(roots[r], point, canvas, default, cull: false);
                 if (hit is not null)
                 {
@@ -44,14 +54,21 @@ public sealed partial class UiSystem
 
     void IInputHandler.Handle(InputEvent inputEvent)
     {
-        if (inputEvent.Kind == InputKind.Cancel)
+        // A hold that began or ended since the last event takes the pointers off what they held:
+        // a drag under a full-screen advert must not go on moving the frozen game.
+        var held = _engine.Hold.IsHeld;
+        if (inputEvent.Kind == InputKind.Cancel || held != _heldAtLastEvent)
         {
+            _heldAtLastEvent = held;
             foreach (var (id, pointer) in _pointers)
             {
                 Cancel(id, pointer);
             }
 
-            return;
+            if (inputEvent.Kind == InputKind.Cancel)
+            {
+                return;
+            }
         }
 
         if (inputEvent.Kind == InputKind.Back || !Accepts(inputEvent))

@@ -114,7 +114,9 @@ public class NativeAdTests
         using var rig = AdRig.Start(start: false);
         rig.Engine.Clock.TimeScale = 0f;
         var ran = 0;
+        // Opened between frames, as an advert's close opens one: not even that moment shows the buttons.
         NativeFullScreen.Instance.ShowAds(() => ran++);
+        Assert.False(rig.Showing(AdRig.PageClose));
         rig.Frames(1);
         Assert.True(rig.PageOpen);
         rig.Real(2.9f);

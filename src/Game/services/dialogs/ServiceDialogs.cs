@@ -45,7 +45,7 @@ public sealed class ServiceDialogs : IServiceDialogs
         }
 
         var root = UiFactory.Panel(RootName).SceneObject;
-        root.AddComponent<Canvas>();
+        root.AddComponent<Canvas>().TakesInputWhileHeld = true;
         _engine.Scenes.KeepAcrossLoads(root);
         return root;
     }
