@@ -23,15 +23,24 @@ public class HostProcessTests
         return Path.Combine(repo, "src", "Desktop", "bin", configuration, output.Name, "Velloran.dll");
     }
 
-    private static Process Start(string folder, IEnumerable<string> args, IDictionary<string, string?>? environment = null)
+    /// <param name="defaultSignals">Signals the game starts with at their default disposition, whatever this process ignores.</param>
+    private static Process Start(string folder, IEnumerable<string> args, IDictionary<string, string?>? environment = null, string? defaultSignals = null)
     {
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(defaultSignals is null ? "dotnet" : "env")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
             WorkingDirectory = folder,
         };
+        if (defaultSignals is not null)
+        {
+            // Under nohup or as a background job the test inherits SIGHUP or SIGINT ignored, and so
+            // would the game, which keeps an inherited ignore; env execs the game, keeping its process id.
+            start.ArgumentList.Add("--default-signal=" + defaultSignals);
+            start.ArgumentList.Add("dotnet");
+        }
+
         start.ArgumentList.Add(GamePath());
         foreach (var arg in args)
         {
@@ -167,7 +176,7 @@ public class HostProcessTests
     {
         using var folder = new TempFolder();
         var data = folder.File("data");
-        using var game = Start(folder.Path, ["--headless", "--data-dir", data]);
+        using var game = Start(folder.Path, ["--headless", "--data-dir", data], defaultSignals: signal[3..]);
         Run run;
         try
         {

@@ -241,6 +241,7 @@ public class RemoteSettingsTests
     {
         using var folder = new TempFolder();
         using var s = Run(folder, services => services.Backend.Script.Enqueue(new BackendCheck(DependencyStatus.Available, Failure: new InvalidOperationException("no back end here"))));
+        s.Game.ExpectException("no back end here");
         s.Advance(5f, ClockKind.Game);
 
         Assert.Single(s.Services.Backend.Calls);

@@ -93,6 +93,7 @@ public class LifecycleTests
             SceneObject.Create("Good").AddComponent<Recorder>().Tag = "good";
         });
 
+        game.ExpectException("boom");
         var before = Recorder.Calls.Count(c => c == "good:late");
         game.Frames(2);
         Assert.Equal(before + 2, Recorder.Calls.Count(c => c == "good:late"));

@@ -20,6 +20,7 @@ public sealed class GameTestHost : IDisposable
     public GameTestHost(string? dataFolder = null, bool isDebugBuild = false, string? deviceIdentifier = null)
     {
         Host = new HeadlessHost(dataFolder, isDebugBuild: isDebugBuild, deviceIdentifier: deviceIdentifier);
+        EngineExceptionWatchAttribute.Watch(Engine.Log);
     }
 
     public HeadlessHost Host { get; }
@@ -90,6 +91,12 @@ public sealed class GameTestHost : IDisposable
     /// <summary>Queues one pointer event for the next frame.</summary>
     public void Pointer(InputKind kind, Vector2 point, float wheel = 0f, int pointerId = 0) =>
         Engine.Input.Post(new InputEvent(kind, point, wheel, pointerId));
+
+    /// <summary>
+    /// Lets the engine log exceptions whose line contains <paramref name="fragment"/> (the failing
+    /// callback's name, say) for the rest of the test; any other logged exception fails it.
+    /// </summary>
+    public void ExpectException(string fragment) => EngineExceptionWatchAttribute.Expect(fragment);
 
     public IEnumerable<string> LogLines(LogLevel level) =>
         Log.Where(e => e.Level == level).Select(e => e.Message);

@@ -171,6 +171,7 @@ public class InterstitialPacingTests
     public void A_throwing_done_action_still_starts_the_capping_wait_and_the_reload()
     {
         using var rig = AdRig.Start();
+        rig.Game.ExpectException("interstitial done action");
         rig.Ads.ShowAdUnit(() => throw new InvalidOperationException("boom"), "test");
         rig.Frames(3);
         Assert.False(rig.Ads.doneAdsInterval);
