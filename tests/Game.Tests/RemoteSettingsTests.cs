@@ -119,6 +119,7 @@ public class RemoteSettingsTests
         Assert.Single(s.Services.RemoteConfig.Calls, c => c.StartsWith("Fetch", StringComparison.Ordinal));
     }
 
+    [UseCulture(UseCultureAttribute.CommaDecimal)]
     [Fact]
     public void Values_are_read_once_activation_has_finished_each_on_its_own_with_bad_ones_keeping_the_cache()
     {

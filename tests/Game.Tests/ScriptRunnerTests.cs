@@ -87,10 +87,12 @@ public class ScriptRunnerTests
         Assert.False(entries["Canvas/Hidden/Secret"].GetProperty("input").GetBoolean());
     }
 
+    [UseCulture(UseCultureAttribute.CommaDecimal)]
     [Theory]
     [InlineData("frames 3", 5)]
     [InlineData("click Canvas/Play\nframes 2", 6)]
     [InlineData("click Canvas/Play", 3)]
+    [InlineData("wait 0.05", 4)]
     public void A_script_ending_on_a_wait_finishes_once_the_wait_is_over(string script, int frames)
     {
         var (game, _) = Boot();

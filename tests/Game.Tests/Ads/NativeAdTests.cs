@@ -1,6 +1,7 @@
 using Velloran.Platform.Ads;
 using Velloran.Platform.Core;
 using Velloran.Platform.Drawing;
+using Velloran.Tests.Support;
 
 namespace Velloran.Tests.Ads;
 
@@ -10,6 +11,7 @@ public class NativeAdTests
         "Test Product", "Test Maker", "Test headline", "Body", "Open", Rgba.White, Rgba.Black,
         "adverts/puddle_pogo_icon", new NativeAdImage("adverts/puddle_pogo_image", 960, imageHeight));
 
+    [UseCulture(UseCultureAttribute.CommaDecimal)]
     [Fact]
     public void A_row_fills_on_the_frame_after_its_advert_arrives_and_registers_its_views_for_clicks()
     {
