@@ -41,6 +41,8 @@ public class RemoteSettingsTests
     [InlineData("int", "time_refresh_collap_banner", "45", "time_refresh_mrec_collap", "45")]
     [InlineData("int", "time_refresh_mrec_collap", "45", "time_refresh_mrec_collap", "30")]
     [InlineData("text", "native_ad_id", "cached-native/1", "native_ad_id", "cached-native/1")]
+    [InlineData("text", "native_ad_id", "bad native!", "native_ad_id", AdUnitIds.Native)]
+    [InlineData("text", "mrec_ad_id", "", "mrec_ad_id", AdUnitIds.Mrec)]
     [InlineData("text", "inter_ad_capping_time", "20", "inter_ad_capping_time", "12")]
     public void The_cache_is_read_under_its_keys_with_its_own_fallbacks_and_registered_as_the_defaults(string kind, string cacheKey, string stored, string field, string expected)
     {
