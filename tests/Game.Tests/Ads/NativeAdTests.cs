@@ -46,6 +46,20 @@ public class NativeAdTests
         Assert.False(AppOpenAdManager.ResumeFromAds);
     }
 
+    [Theory]
+    [InlineData("", AdUnitIds.Native)]
+    [InlineData("native-remote/9", "native-remote/9")]
+    public void A_row_asks_for_the_remote_native_unit_and_an_empty_one_keeps_the_built_in_id(string remote, string asked)
+    {
+        using var rig = AdRig.Start(remote: r => r.native_ad_id = remote, start: false);
+        var row = ItemNativeAds.Template().Instantiate(rig.Game.Find("Canvas"));
+        var loader = row.SceneObject.GetComponent<NativeAdsLoadOnce>()!;
+        rig.Game.Host.RunUntil(() => loader.nativeLoaded, 1f);
+
+        Assert.Contains("native loader " + asked, rig.Networks.MobileAds.Log.Calls);
+        Assert.DoesNotContain(rig.Networks.MobileAds.Log.Calls, c => c == "native loader ");
+    }
+
     [Fact]
     public void A_row_whose_placeholder_is_hidden_when_the_advert_comes_stays_empty_for_good()
     {
