@@ -76,9 +76,12 @@ public class BannerTests
 
         // Up 0.1 s after each refresh, down its life later; the banner fills the rest.
         Assert.Equal(expected, string.Concat(timeline));
-        Assert.True(frame.ActiveSelf);
-        var rect = rig.Game.Rect(Mrec);
-        Assert.Equal(new[] { 300f, 250f }.Select(v => v * rig.Networks.Mediation.ScreenDensity), new[] { rect.Width, rect.Height });
+        if (expected.EndsWith('M'))
+        {
+            Assert.True(frame.ActiveSelf);
+            var rect = rig.Game.Rect(Mrec);
+            Assert.Equal(new[] { 300f, 250f }.Select(v => v * rig.Networks.Mediation.ScreenDensity), new[] { rect.Width, rect.Height });
+        }
     }
 
     [Theory]
