@@ -118,7 +118,8 @@ public class RemoteSettingsTests
         Assert.Equal(chains ? "00000000000000ff" : AdUnitIds.Mrec, AdsManager.instance!.MrecAdUnitId);
         Assert.Equal(chains ? ["RequestInfoUpdate underAge=False geography=Eea devices=0"] : [], s.Services.Consent.Calls.Where(c => c.StartsWith("RequestInfoUpdate", StringComparison.Ordinal)));
         Assert.Equal(chains, s.Game.LogLines(LogLevel.Info).Contains(AdsManager.LoadAdsMAXText));
-        Assert.Single(s.Services.RemoteConfig.Calls, c => c.StartsWith("Fetch", StringComparison.Ordinal));
+        // One fetch, asked with a cache age of zero so the service is asked even if it fetched a moment ago.
+        Assert.Equal(["Fetch 0"], s.Services.RemoteConfig.Calls.Where(c => c.StartsWith("Fetch", StringComparison.Ordinal)));
     }
 
     [UseCulture(UseCultureAttribute.CommaDecimal)]
