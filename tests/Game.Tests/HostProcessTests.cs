@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text.RegularExpressions;
 using Velloran.Platform.Core;
 using Velloran.Platform.Device;
 using Velloran.Platform.Storage;
@@ -14,14 +15,9 @@ public class HostProcessTests
         public string All => Out + Err;
     }
 
-    private static string GamePath()
-    {
-        // tests/Game.Tests/bin/<configuration>/net10.0 -> src/Desktop/bin/<configuration>/net10.0
-        var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        var configuration = output.Parent!.Name;
-        var repo = output.Parent.Parent!.Parent!.Parent!.Parent!.FullName;
-        return Path.Combine(repo, "src", "Desktop", "bin", configuration, output.Name, "Velloran.dll");
-    }
+    // The game built with the same configuration as the tests.
+    private static string GamePath() =>
+        Repository.File("src", "Desktop", "bin", Repository.Output.Parent!.Name, Repository.Output.Name, "Velloran.dll");
 
     /// <param name="defaultSignals">Signals the game starts with at their default disposition, whatever this process ignores.</param>
     private static Process Start(string folder, IEnumerable<string> args, IDictionary<string, string?>? environment = null, string? defaultSignals = null)
@@ -111,6 +107,28 @@ public class HostProcessTests
         {
             Assert.Single(run.Err.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         }
+    }
+
+    [Fact]
+    public async Task The_help_and_the_readme_list_the_same_options_and_exit_codes()
+    {
+        using var folder = new TempFolder();
+        var readme = File.ReadAllText(Repository.File("README.md"));
+        var help = (await Play(folder.Path, "--help")).Out;
+
+        // The README's rows start "| `--option ...` |" (options) and "| 0 |" (exit codes).
+        static SortedSet<string> Options(IEnumerable<string> lines) =>
+            new(lines.SelectMany(l => Regex.Matches(l, @"(?<![\w-])(--?[a-z][a-z-]*)").Select(m => m.Groups[1].Value)));
+        var rows = readme.Split('\n').SkipWhile(l => !l.StartsWith("| option |", StringComparison.Ordinal)).Skip(2).TakeWhile(l => l.StartsWith('|')).ToList();
+        var listed = Options(rows.Select(r => r.Split('|')[1]));
+        var helped = Options(help.Split('\n').Where(l => l.StartsWith("  -", StringComparison.Ordinal)).Select(l => l.TrimStart().Split("  ")[0]));
+        Assert.Equal(string.Join(' ', listed), string.Join(' ', helped));
+
+        var codes = readme.Split('\n').SkipWhile(l => !l.StartsWith("| code |", StringComparison.Ordinal)).Skip(2).TakeWhile(l => l.StartsWith('|'))
+            .Select(l => l.Split('|')[1].Trim()).ToList();
+        var exitLine = help[help.IndexOf("Exit codes:", StringComparison.Ordinal)..];
+        Assert.All(codes, code => Assert.Matches($@"\b{code}\b", exitLine));
+        Assert.Equal(["0", "1", "2", "143"], codes);
     }
 
     public static TheoryData<string, string, int, string> Scripts => new()
