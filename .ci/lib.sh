@@ -96,7 +96,7 @@ side_by_side() {
   wait
   for spec in "$@"; do
     name=${spec%%=*}
-    read -r rc seconds <"$dir/$name.rc"
+    read -r rc seconds <"$dir/$name.rc" 2>/dev/null || { rc=1; seconds=?; }
     sed "s/^/[$name] /" "$dir/$name.log"
     if [ "$rc" -eq 0 ]; then
       echo "[$name] passed in $seconds s"
