@@ -4,13 +4,12 @@
 # rectangle are each closed by the script and screenshotted; the screenshots must not be flat and
 # the analytics and attribution lines the adverts wrote are checked.
 set -euo pipefail
-export DEBIAN_FRONTEND=noninteractive DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
+export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 
 source .ci/lib.sh
-ensure_packages xvfb xauth python3
+ensure_packages xvfb python3
 
 echo "== adverts: a whole quiz with every advert format in a window"
-repo=$(pwd)
 shots=${ADS_SHOTS:-$(mktemp -d)}
 data=$(mktemp -d)
 # Quick adverts for the run (the data folder's settings take precedence over the shipped ones):
@@ -30,8 +29,7 @@ values.update(json.load(open(sys.argv[2])))
 for name in ("remote-config.json", "remote-config-active.json"):
     json.dump(values, open(os.path.join(sys.argv[3], name), "w"), indent=2)
 PY
-(cd "$shots" && xvfb-run -a -s "-screen 0 1280x1024x24" \
-  dotnet run --project "$repo/src/Desktop" --no-build -c Debug -- --script "$repo/.ci/scripts/ads.script" --data-dir "$data") 2>"$shots/ads.log" \
+(cd "$shots" && on_display "${game[@]}" --script "$repo/.ci/scripts/ads.script" --data-dir "$data") 2>"$shots/ads.log" \
   || { tail -20 "$shots/ads.log"; echo "the advert script failed"; exit 1; }
 for shot in app-open native-page home wiki interstitial rewarded rewarded-earned result advertiser break mrec; do
   check_shot "$shots/ad-$shot.png" "ad-$shot"

@@ -10,10 +10,9 @@ set -euo pipefail
 export DEBIAN_FRONTEND=noninteractive DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 
 source .ci/lib.sh
-ensure_packages xvfb xauth xdotool python3
+ensure_packages "${ci_packages[@]}"
 
 echo "== adverts closed with a real mouse"
-repo=$(pwd)
 work=${MOUSE_SHOTS:-$(mktemp -d)}
 data=$(mktemp -d)
 # Quick adverts (as in ads.sh): an app-open advert in time for the cold start, short countdowns.
@@ -39,7 +38,7 @@ player=
 trap 'kill $player "$xvfb" 2>/dev/null || true' EXIT
 for _ in $(seq 100); do [ -s "$work/display" ] && break; sleep 0.1; done
 export DISPLAY=":$(cat "$work/display")"
-(cd "$work" && exec dotnet run --project "$repo/src/Desktop" --no-build -c Debug -- \
+(cd "$work" && exec "${game[@]}" \
   --script "$repo/.ci/scripts/mouse.script" --data-dir "$data") 2>"$work/mouse.log" &
 player=$!
 

@@ -1,8 +1,12 @@
 #!/usr/bin/env bash
-# A short benchmark run: prints the table of figures and ratios; never fails on a ratio.
+# A short benchmark run: prints the table of figures and ratios. It fails when the benchmark
+# itself fails (it stops, or the game's run ends before its last screen), never on a ratio.
 set -euo pipefail
-if ! dpkg-query -W -f='${Status}' fonts-dejavu-core 2>/dev/null | grep -q "install ok installed"; then
-  apt-get update -qq && apt-get install -y -qq --no-install-recommends fonts-dejavu-core >/dev/null
-fi
+source .ci/lib.sh
+ensure_packages xvfb xauth fonts-dejavu-core
 echo "== benchmark (one short round; figures vary between machines)"
-tools/bench/bench.sh 1 120 || echo "the benchmark did not finish"
+table=$(mktemp)
+tools/bench/bench.sh 1 120 | tee "$table" || { echo "the benchmark failed"; exit 1; }
+for row in "home: wall ms/frame" "result: wall ms/frame" "headless 20-question quiz, CPU ms, warm"; do
+  grep -qE "^\| $row \| [0-9]" "$table" || { echo "the benchmark has no figure for '$row': the game's run did not finish"; exit 1; }
+done

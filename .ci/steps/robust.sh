@@ -3,6 +3,8 @@
 # closes on SIGTERM with its screenshot written and its save made; a window closed as a window
 # manager closes it writes its screenshot too.
 set -euo pipefail
+source .ci/lib.sh
+ensure_packages xvfb xdotool python3
 
 echo "== kills during saves"
 dotnet tests/SaveLoop/bin/Debug/net10.0/Velloran.SaveLoop.dll --kills 100
@@ -11,8 +13,8 @@ echo "== the window with damaged data, stopped by SIGTERM"
 work=$(mktemp -d)
 mkdir -p "$work/data/settings.json"            # a directory where the settings file should be
 printf '\xef\xbb\xbf\xff\xfe' > "$work/data/device-id"
-# The game writes its own process id, so the signal goes to it and not to xvfb-run.
-xvfb-run -a -s "-screen 0 1280x1024x24" bash -c 'echo $$ > "$1/pid"; exec dotnet src/Desktop/bin/Debug/net10.0/Velloran.dll \
+# The game writes its own process id, so the signal goes to it and not to the display helper.
+on_display bash -c 'echo $$ > "$1/pid"; exec dotnet src/Desktop/bin/Debug/net10.0/Velloran.dll \
   --data-dir "$1/data" --screenshot "$1/term.png"' game "$work" > "$work/out.txt" 2>&1 &
 game=$!
 for _ in $(seq 1 100); do
@@ -30,9 +32,8 @@ test -f "$work/data/settings.json" || { echo "the quit save was not made"; exit 
 ls "$work/data" | grep -q "settings.json.corrupt-" || { echo "the damaged settings were not set aside"; exit 1; }
 
 echo "== the window closed as a window manager closes it"
-command -v xdotool >/dev/null || { apt-get update -qq; apt-get install -y -qq --no-install-recommends xdotool >/dev/null; }
 closed=$(mktemp -d)
-xvfb-run -a -s "-screen 0 1280x1024x24" bash -c '
+on_display bash -c '
   dotnet src/Desktop/bin/Debug/net10.0/Velloran.dll --data-dir "$1/data" --screenshot "$1/closed.png" &
   game=$!
   for _ in $(seq 1 100); do

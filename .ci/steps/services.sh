@@ -3,17 +3,16 @@
 # "level_show_rate") bring the rating prompt; five stars open the review dialog. Then a start
 # "from a notification" clears the shown ones. Screenshots must not be flat; UI dumps are checked.
 set -euo pipefail
-export DEBIAN_FRONTEND=noninteractive DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
+export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 
 source .ci/lib.sh
-ensure_packages xvfb xauth python3
+ensure_packages xvfb python3
 
 echo "== services: consent form, rating prompt and review dialog in a window"
-repo=$(pwd)
 shots=$(mktemp -d)
 data=$(mktemp -d)
-(cd "$shots" && xvfb-run -a -s "-screen 0 1280x1024x24" \
-  dotnet run --project "$repo/src/Desktop" --no-build -c Debug -- --script "$repo/.ci/scripts/rate.script" --data-dir "$data") 2>"$shots/rate.log" \
+cat "$repo/.ci/scripts/rate-consent.script" "$repo/src/Desktop/intro.script" "$repo/.ci/scripts/rate.script" >"$shots/rate.script"
+(cd "$shots" && on_display "${game[@]}" --script "$shots/rate.script" --data-dir "$data") 2>"$shots/rate.log" \
   || { tail -20 "$shots/rate.log"; echo "the rating script failed"; exit 1; }
 for shot in consent rate feedback review review-stars; do
   check_shot "$shots/$shot.png" "$shot"
@@ -68,7 +67,7 @@ PY
 
 id=$(cat "$shots/notification-id")
 if [ -n "$id" ]; then
-  dotnet run --project src/Desktop --no-build -c Debug -- --headless --frames 60 --data-dir "$data" --from-notification "$id"
+  "${game[@]}" --headless --frames 60 --data-dir "$data" --from-notification "$id"
   # The whole log goes to the log file in the data folder.
   grep -q "Notifications: the shown notifications are cleared." "$data/velloran.log" \
     || { tail -20 "$data/velloran.log"; echo "a start from a notification did not clear the shown ones"; exit 1; }

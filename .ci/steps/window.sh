@@ -2,22 +2,14 @@
 # The window as a player meets it: a player's build shows no debug widgets and --debug does;
 # real mouse input (chained clicks, clicks near a button's edge) all count and a double click acts once.
 set -euo pipefail
-export DEBIAN_FRONTEND=noninteractive
-command -v xdotool >/dev/null || { apt-get update -qq; apt-get install -y -qq --no-install-recommends xdotool >/dev/null; }
-repo=$(pwd)
+source .ci/lib.sh
+ensure_packages xvfb xdotool python3
 work=$(mktemp -d)
 # Every third partly redrawn frame is compared with a full redraw; a difference fails the run.
 export VELLORAN_REDRAW_CHECK=3
-quiet_data() {  # a fresh data folder whose remote settings keep full-screen adverts out of the way of fixed clicks
-  local d; d=$(mktemp -d)
-  python3 -c 'import json, sys; v = json.load(open(sys.argv[1])); v.update(inter_ad_on_off=False, native_ad_on_off=False); [json.dump(v, open(sys.argv[2] + "/" + n, "w")) for n in ("remote-config.json", "remote-config-active.json")]' \
-    "$repo/assets/remote-config.json" "$d"
-  echo "$d"
-}
-game() {  # game SCRIPT [options...]: plays a script from .ci/scripts in the work folder
+play() {  # play SCRIPT [options...]: plays a script file in the work folder
   local script=$1; shift
-  (cd "$work" && xvfb-run -a -s "-screen 0 1280x1024x24" \
-    dotnet run --project "$repo/src/Desktop" --no-build -c Debug -- --script "$repo/.ci/scripts/$script" --data-dir "$(quiet_data)" "$@")
+  (cd "$work" && on_display "${game[@]}" --script "$script" --data-dir "$(quiet_data)" "$@")
 }
 shown() {  # shown DUMP PATH: whether the object is active with some opacity
   python3 - "$1" "$2" <<'PY'
@@ -36,10 +28,11 @@ PY
 
 echo "== window: a player's build and --debug"
 debug=Canvas/Screens/ImageQuizScreen/DebugButtons/CheatTimeDebugButton
-game debug.script
+script=$(script_with_intro debug "$work")
+play "$script"
 ! shown "$work/quiz.json" "$debug" || { echo "a player's build shows the debug buttons"; exit 1; }
 mv "$work/quiz.png" "$work/quiz-player.png"
-game debug.script --debug
+play "$script" --debug
 shown "$work/quiz.json" "$debug" || { echo "--debug does not show the debug buttons"; exit 1; }
 echo "debug buttons only with --debug: $work/quiz-player.png, $work/quiz.png"
 
@@ -51,8 +44,8 @@ trap 'kill "$xvfb" 2>/dev/null || true' EXIT
 waitfor() { for _ in $(seq 300); do [ -s "$1" ] && return 0; sleep 0.1; done; echo "never saw $1"; return 1; }
 waitfor "$work/display"
 export DISPLAY=":$(cat "$work/display")"
-(cd "$work" && exec dotnet run --project "$repo/src/Desktop" --no-build -c Debug -- \
-  --script "$repo/.ci/scripts/realinput.script" --data-dir "$(quiet_data)") &
+# The intro's clicks come from the mouse here, so no native page may come between them.
+(cd "$work" && exec "${game[@]}" --script "$repo/.ci/scripts/realinput.script" --data-dir "$(quiet_data '{"native_ad_on_off": false}')") &
 player=$!
 waitfor "$work/ri-intro.json"
 window=$(xdotool search --name '^Velloran$' | head -1)

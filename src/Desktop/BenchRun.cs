@@ -31,31 +31,13 @@ internal sealed partial class BenchRun
 
     // The consent form and the intro's native page are answered as a player would (tools/bench
     // turns the cold-start app-open advert off: whether it comes in time is a matter of timing).
-    private const string IntroScript = """
+    private static readonly string IntroScript = """
         await ServiceOverlay/ConsentForm/Card/ConsentButton 8
         wait 0.2
         click ServiceOverlay/ConsentForm/Card/ConsentButton
 
-        """ + IntroPages + """
+        """ + IntroSteps.Pages + """
         wait 1
-        """;
-
-    /// <summary>The intro's four pages, the native advert page after the third closed as a player would.</summary>
-    public const string IntroPages = """
-        await Canvas/Popups/IntroPopup/Page1/Card/NextButton 8
-        wait 0.2
-        click Canvas/Popups/IntroPopup/Page1/Card/NextButton
-        wait 0.4
-        click Canvas/Popups/IntroPopup/Page2/Card/NextButton
-        wait 0.4
-        click Canvas/Popups/IntroPopup/Page3/Card/NextButton
-        await Canvas/AlwaysOnTop/NativeFullScreenItem/CloseButton 6
-        wait 0.4
-        click Canvas/AlwaysOnTop/NativeFullScreenItem/CloseButton
-        await Canvas/Popups/IntroPopup/Page4/Card/NextButton 3
-        wait 0.4
-        click Canvas/Popups/IntroPopup/Page4/Card/NextButton
-
         """;
 
     private const string WikiScript = """

@@ -118,18 +118,21 @@ public sealed class DesktopOptions
 
     public const string Usage =
         "Usage: Velloran [options]\n"
-        + "  --frames N             exit cleanly after N frames\n"
+        + "  --frames N             exit cleanly after N frames (1 to 5184000)\n"
         + "  --screenshot FILE.png  write a PNG of the last frame, however the run ends\n"
         + "  --data-dir DIR         keep the player's data in DIR (default $XDG_DATA_HOME/Velloran)\n"
         + "  --script FILE          play a list of steps, then go on running (or stop at quit)\n"
         + "  --headless             run the same game with no window and no sound\n"
         + "  --offline              report the network as unreachable\n"
+        + "  --showcase MODE        debug builds only: a scene of framework drawing, MODE ortho or perspective\n"
         + "  --from-notification ID start as if the player tapped local notification ID\n"
         + "  --debug                run as a development build (the debug-only buttons show)\n"
-        + "  --bench FRAMES         play the benchmark: each screen uncapped for FRAMES measured frames\n"
-        + "  --verbose              send the whole log to the console as well as to the log file\n"
+        + "  --bench N              play the benchmark: each screen uncapped for N measured frames;\n"
+        + "                         with --headless, N/100 whole quizzes (1 to 8) instead\n"
+        + "  --verbose              send the whole log to standard error as well as to the log file\n"
         + "  --help, -h             print this and exit\n"
-        + "Exit codes: 0 done, 1 a failure while running, 2 a bad command line or script.";
+        + "Exit codes: 0 done, 1 a failure while running, 2 a bad command line or script,\n"
+        + "143 (129 for SIGHUP, 130 for SIGINT) a second termination signal while closing.";
 
     private static string FullPath(IReadOnlyList<string> args, ref int i)
     {

@@ -67,7 +67,7 @@ internal static class HeadlessQuizBench
         return script.IsDone;
     }
 
-    private const string IntroScript = BenchRun.IntroPages + "wait 0.5\n";
+    private static readonly string IntroScript = IntroSteps.Pages + "wait 0.5\n";
 
     private static string QuizScript()
     {

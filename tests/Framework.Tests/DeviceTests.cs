@@ -115,6 +115,7 @@ public class DeviceTests
     public void Opening_the_wifi_settings_asks_the_phone_and_never_throws(bool fails)
     {
         using var game = new GameTestHost();
+        game.ExpectException("no settings activity");
         game.Host.Phone.WifiSettingsFailure = fails ? new InvalidOperationException("no settings activity") : null;
 
         DeviceInfo.OpenDeviceWifiSetting();

@@ -80,6 +80,7 @@ public class MonoSingletonTests
     public void When_creation_fails_the_error_is_logged_and_the_reference_is_empty()
     {
         using var game = new GameTestHost().Boot(_ => { });
+        game.ExpectException("creating " + typeof(BrokenManager).FullName);
         Assert.Null(BrokenManager.Instance);
         Assert.Contains("Problem during the creation of " + typeof(BrokenManager).FullName, game.LogLines(LogLevel.Error));
     }

@@ -155,6 +155,7 @@ public class RoutineHelperTests
     {
         var (game, host) = Boot();
         using var _ = game;
+        game.ExpectException("boom");
         var routine = host.InvokeDelayFrame(1, () => throw new InvalidOperationException("boom"));
 
         game.Frames(2);

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Framework;
 using Velloran.Platform.Scenes;
+using Velloran.Tests.Support;
 
 namespace Velloran.Framework.Tests;
 
@@ -121,6 +122,7 @@ public class TextExtensionTests
         Assert.Throws<IndexOutOfRangeException>(() => string.Empty.CapitalizeFirstChar());
     }
 
+    [UseCulture(UseCultureAttribute.CommaDecimal)]
     [Theory]
     [InlineData(" -1.5e2 ", -150f)]
     [InlineData("3.25", 3.25f)]

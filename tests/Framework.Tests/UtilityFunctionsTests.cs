@@ -347,6 +347,30 @@ public class UtilityFunctionsTests
     }
 
     [Fact]
+    public void Disabling_the_host_ends_its_timers_without_their_callbacks()
+    {
+        var (game, host) = Boot();
+        using var _ = game;
+        var ran = new List<string>();
+        var timers = new[]
+        {
+            FrameWorkUtility.InSeconds(host, 1f, () => ran.Add("seconds")),
+            FrameWorkUtility.InUpdates(host, 3, () => ran.Add("updates")),
+            FrameWorkUtility.InFixedUpdates(host, 3, () => ran.Add("fixed steps")),
+            FrameWorkUtility.OnEndOfFrame(host, () => ran.Add("end of frame")),
+            FrameWorkUtility.InSecondsInterval(host, 0.5f, 0.5f, () => ran.Add("interval")),
+        };
+
+        host.Enabled = false;
+        game.Advance(2f, ClockKind.Game);
+        host.Enabled = true;
+        game.Advance(2f, ClockKind.Game);
+
+        Assert.Empty(ran);
+        Assert.All(timers, t => Assert.False(t.IsRunning));
+    }
+
+    [Fact]
     public void End_of_frame_timer_runs_once_after_the_frames_late_update_and_not_for_a_deactivated_host()
     {
         var (game, host) = Boot();

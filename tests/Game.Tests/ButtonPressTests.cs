@@ -66,6 +66,29 @@ public class ButtonPressTests
         Assert.Equal(2, intro.CurrentPageIndex);
     }
 
+    [Fact]
+    public void A_button_hidden_while_held_comes_back_at_its_resting_size_and_pulses_again()
+    {
+        using var game = new GameTestHost().Boot(_ =>
+            UiFactory.Button("Play", null, "Play", Theme.Blue, new Vector2(400f, 150f)).SceneObject.AddComponent<AnimatedButton>()._playIdleAnim = true);
+        var button = game.Find<Button>("Play");
+        var centre = game.Rect("Play").Center;
+        game.Advance(0.5f, ClockKind.Game);
+        Assert.True(button.DrawScale.X > 1.02f, $"not pulsing: {button.DrawScale.X}");
+
+        game.Pointer(InputKind.PointerDown, centre);
+        game.Advance(0.3f, ClockKind.Game);
+        Assert.Equal(0.9f, button.DrawScale.X, 3);
+        button.SceneObject.SetActive(false);
+        game.Pointer(InputKind.PointerUp, centre);
+        game.Advance(0.3f, ClockKind.Game);
+
+        button.SceneObject.SetActive(true);
+        Assert.Equal(1f, button.DrawScale.X, 3);
+        game.Advance(0.5f, ClockKind.Game);
+        Assert.True(button.DrawScale.X > 1.02f, $"the pulse did not restart: {button.DrawScale.X}");
+    }
+
     private static void Press(GameScenario s, Vector2 point, float seconds)
     {
         s.Game.AwaitPressesAt(point);

@@ -79,6 +79,7 @@ public class ConnectivityTests
         Assert.True(scenario.Find(Content).ActiveSelf);
 
         // A bridge that fails is logged; the game goes on.
+        scenario.Game.ExpectException("No activity for WIFI_SETTINGS");
         host.Phone.WifiSettingsFailure = new InvalidOperationException("No activity for WIFI_SETTINGS");
         scenario.Click(WifiButton);
         Assert.Contains(scenario.Game.LogLines(LogLevel.Error), l => l.Contains("No activity for WIFI_SETTINGS", StringComparison.Ordinal));
@@ -166,6 +167,7 @@ public class VibrationTests
     public void A_failing_vibrator_is_logged_and_the_caller_goes_on()
     {
         using var game = BootWithRecord(vibrationOn: true);
+        game.ExpectException("no vibrator service");
         game.Engine.Phone = new BrokenPhone();
         VibrationManager.Instance.Vibrate(50, -1);
         Assert.Contains(game.LogLines(LogLevel.Error), l => l.Contains("no vibrator service", StringComparison.Ordinal));

@@ -33,8 +33,10 @@ public class ConsentAndAnalyticsTests
         Assert.True(s.Find<GDPRManager>(nameof(RemoteConfigControl)).isFetchDone);
         Assert.True(GoogleMobileAdsManager.AppPauseOnFullScreenAds && GoogleMobileAdsManager.RaiseAdEventsOnMainThread);
 
-        // The consent answer is not waited for: with a form it is still open here.
+        // The consent answer is not waited for: with a form it is still open here. No form is even
+        // asked for when adverts may already be requested.
         Assert.Equal(formShown, s.Services.Consent.Calls.Contains("FormShown"));
+        Assert.Equal(formRequired && updateError is null, s.Services.Consent.Calls.Contains("LoadAndShowFormIfRequired"));
         s.Advance(3f, ClockKind.Real);
         Assert.Contains(consentLine, s.Game.Log.Select(e => e.Message));
         Assert.Equal(1, s.Game.Log.Count(e => e.Message == AdsManager.LoadAdsMAXText));

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text.RegularExpressions;
 using Velloran.Platform.Core;
 using Velloran.Platform.Device;
 using Velloran.Platform.Storage;
@@ -14,24 +15,28 @@ public class HostProcessTests
         public string All => Out + Err;
     }
 
-    private static string GamePath()
-    {
-        // tests/Game.Tests/bin/<configuration>/net10.0 -> src/Desktop/bin/<configuration>/net10.0
-        var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        var configuration = output.Parent!.Name;
-        var repo = output.Parent.Parent!.Parent!.Parent!.Parent!.FullName;
-        return Path.Combine(repo, "src", "Desktop", "bin", configuration, output.Name, "Velloran.dll");
-    }
+    // The game built with the same configuration as the tests.
+    private static string GamePath() =>
+        Repository.File("src", "Desktop", "bin", Repository.Output.Parent!.Name, Repository.Output.Name, "Velloran.dll");
 
-    private static Process Start(string folder, IEnumerable<string> args, IDictionary<string, string?>? environment = null)
+    /// <param name="defaultSignals">Signals the game starts with at their default disposition, whatever this process ignores.</param>
+    private static Process Start(string folder, IEnumerable<string> args, IDictionary<string, string?>? environment = null, string? defaultSignals = null)
     {
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(defaultSignals is null ? "dotnet" : "env")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
             WorkingDirectory = folder,
         };
+        if (defaultSignals is not null)
+        {
+            // Under nohup or as a background job the test inherits SIGHUP or SIGINT ignored, and so
+            // would the game, which keeps an inherited ignore; env execs the game, keeping its process id.
+            start.ArgumentList.Add("--default-signal=" + defaultSignals);
+            start.ArgumentList.Add("dotnet");
+        }
+
         start.ArgumentList.Add(GamePath());
         foreach (var arg in args)
         {
@@ -104,6 +109,28 @@ public class HostProcessTests
         }
     }
 
+    [Fact]
+    public async Task The_help_and_the_readme_list_the_same_options_and_exit_codes()
+    {
+        using var folder = new TempFolder();
+        var readme = File.ReadAllText(Repository.File("README.md"));
+        var help = (await Play(folder.Path, "--help")).Out;
+
+        // The README's rows start "| `--option ...` |" (options) and "| 0 |" (exit codes).
+        static SortedSet<string> Options(IEnumerable<string> lines) =>
+            new(lines.SelectMany(l => Regex.Matches(l, @"(?<![\w-])(--?[a-z][a-z-]*)").Select(m => m.Groups[1].Value)));
+        var rows = readme.Split('\n').SkipWhile(l => !l.StartsWith("| option |", StringComparison.Ordinal)).Skip(2).TakeWhile(l => l.StartsWith('|')).ToList();
+        var listed = Options(rows.Select(r => r.Split('|')[1]));
+        var helped = Options(help.Split('\n').Where(l => l.StartsWith("  -", StringComparison.Ordinal)).Select(l => l.TrimStart().Split("  ")[0]));
+        Assert.Equal(string.Join(' ', listed), string.Join(' ', helped));
+
+        var codes = readme.Split('\n').SkipWhile(l => !l.StartsWith("| code |", StringComparison.Ordinal)).Skip(2).TakeWhile(l => l.StartsWith('|'))
+            .Select(l => l.Split('|')[1].Trim()).ToList();
+        var exitLine = help[help.IndexOf("Exit codes:", StringComparison.Ordinal)..];
+        Assert.All(codes, code => Assert.Matches($@"\b{code}\b", exitLine));
+        Assert.Equal(["0", "1", "2", "143"], codes);
+    }
+
     public static TheoryData<string, string, int, string> Scripts => new()
     {
         // case, script, exit code, what is said
@@ -167,7 +194,7 @@ public class HostProcessTests
     {
         using var folder = new TempFolder();
         var data = folder.File("data");
-        using var game = Start(folder.Path, ["--headless", "--data-dir", data]);
+        using var game = Start(folder.Path, ["--headless", "--data-dir", data], defaultSignals: signal[3..]);
         Run run;
         try
         {

@@ -122,6 +122,24 @@ public class RatePromptTests
         Assert.DoesNotContain(s.Game.LogLines(LogLevel.Error), l => l.StartsWith("Exception", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Any_number_of_stars_below_five_opens_the_feedback_panel_and_asks_for_no_review(int stars)
+    {
+        using var s = Home();
+        ShowPrompt(s);
+
+        s.Click(Star(stars));
+        s.Advance(0.3f, ClockKind.Game);
+
+        Assert.True(s.Find(Card + "/Feedback").ActiveSelf);
+        Assert.True(Rate(s).IsShown);
+        Assert.DoesNotContain(s.Services.Review.Calls, c => c.StartsWith("LaunchReviewFlow", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Fewer_than_five_stars_open_the_feedback_panel_once_and_five_then_hand_over_to_the_review()
     {
@@ -170,6 +188,20 @@ public class RatePromptTests
 
         Assert.Equal(calls, string.Join('|', s.Services.Review.Calls));
         Assert.Equal(Enumerable.Repeat(StorePage, pagesOpened), s.Services.Urls.Opened);
+    }
+
+    [Fact]
+    public void A_review_ticket_serves_one_launch_so_a_second_review_asks_for_a_new_one()
+    {
+        using var s = Home();
+        ShowPrompt(s);
+        s.Click(Star(5));
+        s.Advance(0.5f, ClockKind.Game);
+
+        Rate(s).StartRoutine(Rate(s).LaunchReview());
+        s.Advance(0.5f, ClockKind.Game);
+
+        Assert.Equal("RequestReviewFlow|LaunchReviewFlow 1|RequestReviewFlow|LaunchReviewFlow 2", string.Join('|', s.Services.Review.Calls));
     }
 
     [Fact]

@@ -41,6 +41,8 @@ public class RemoteSettingsTests
     [InlineData("int", "time_refresh_collap_banner", "45", "time_refresh_mrec_collap", "45")]
     [InlineData("int", "time_refresh_mrec_collap", "45", "time_refresh_mrec_collap", "30")]
     [InlineData("text", "native_ad_id", "cached-native/1", "native_ad_id", "cached-native/1")]
+    [InlineData("text", "native_ad_id", "bad native!", "native_ad_id", AdUnitIds.Native)]
+    [InlineData("text", "mrec_ad_id", "", "mrec_ad_id", AdUnitIds.Mrec)]
     [InlineData("text", "inter_ad_capping_time", "20", "inter_ad_capping_time", "12")]
     public void The_cache_is_read_under_its_keys_with_its_own_fallbacks_and_registered_as_the_defaults(string kind, string cacheKey, string stored, string field, string expected)
     {
@@ -116,9 +118,11 @@ public class RemoteSettingsTests
         Assert.Equal(chains ? "00000000000000ff" : AdUnitIds.Mrec, AdsManager.instance!.MrecAdUnitId);
         Assert.Equal(chains ? ["RequestInfoUpdate underAge=False geography=Eea devices=0"] : [], s.Services.Consent.Calls.Where(c => c.StartsWith("RequestInfoUpdate", StringComparison.Ordinal)));
         Assert.Equal(chains, s.Game.LogLines(LogLevel.Info).Contains(AdsManager.LoadAdsMAXText));
-        Assert.Single(s.Services.RemoteConfig.Calls, c => c.StartsWith("Fetch", StringComparison.Ordinal));
+        // One fetch, asked with a cache age of zero so the service is asked even if it fetched a moment ago.
+        Assert.Equal(["Fetch 0"], s.Services.RemoteConfig.Calls.Where(c => c.StartsWith("Fetch", StringComparison.Ordinal)));
     }
 
+    [UseCulture(UseCultureAttribute.CommaDecimal)]
     [Fact]
     public void Values_are_read_once_activation_has_finished_each_on_its_own_with_bad_ones_keeping_the_cache()
     {
@@ -241,6 +245,7 @@ public class RemoteSettingsTests
     {
         using var folder = new TempFolder();
         using var s = Run(folder, services => services.Backend.Script.Enqueue(new BackendCheck(DependencyStatus.Available, Failure: new InvalidOperationException("no back end here"))));
+        s.Game.ExpectException("no back end here");
         s.Advance(5f, ClockKind.Game);
 
         Assert.Single(s.Services.Backend.Calls);

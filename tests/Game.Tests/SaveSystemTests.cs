@@ -45,22 +45,26 @@ public class SaveSystemTests
         Assert.Equal((EQuizType.Name, 20.5f, 5), (record.QuizType, record.TimePlay, record.Streak));
     }
 
-    [Fact]
-    public void The_save_file_holds_the_json_xored_with_the_device_identifier()
+    // An empty identifier leaves the JSON as it is.
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    public void The_save_file_holds_the_json_xored_with_the_device_identifier(string? identifier)
     {
         using var folder = new TempFolder();
         string id;
-        using (var game = Boot(folder, ESaveType.File))
+        using (var game = Boot(folder, ESaveType.File, identifier))
         {
             id = game.Engine.Device.UniqueIdentifier;
             User(game).SaveData();
-            Assert.Equal(Scramble(Encoding.UTF8.GetBytes(NewRecordJson), id), File.ReadAllBytes(SavePath(folder)));
+            var json = Encoding.UTF8.GetBytes(NewRecordJson);
+            Assert.Equal(id.Length == 0 ? json : Scramble(json, id), File.ReadAllBytes(SavePath(folder)));
             Assert.Contains("save path : " + folder.Path + "/Save", game.LogLines(LogLevel.Info));
             User(game).Data.IsMusicOn = false;
             User(game).SaveData();
         }
 
-        using var again = Boot(folder, ESaveType.File);
+        using var again = Boot(folder, ESaveType.File, identifier);
         Assert.False(User(again).Data.IsMusicOn);
     }
 

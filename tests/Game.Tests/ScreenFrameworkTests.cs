@@ -73,7 +73,7 @@ public class ScreenFrameworkTests
         Assert.All(built, entry => Assert.DoesNotContain(":", entry));
     }
 
-    private static GameTestHost Boot(int layerRoots = 3, int listedScreens = 1)
+    private static GameTestHost Boot(int layerRoots = 3, int listedScreens = 1, int listedPopups = 0)
     {
         SelfRequestingPopup.Requests = 0;
         var game = new GameTestHost();
@@ -95,9 +95,13 @@ public class ScreenFrameworkTests
             var screens = Enumerable.Range(0, listedScreens)
                 .Select(i => UiFactory.Panel("Listed" + i, roots.Length > 0 ? roots[0].SceneObject : canvas).SceneObject.AddComponent<ListedScreen>())
                 .ToArray();
+            var popups = Enumerable.Range(0, listedPopups)
+                .Select(i => UiFactory.Panel("ListedPopup" + i, roots.Length > 1 ? roots[1].SceneObject : canvas).SceneObject.AddComponent<MadePopup>())
+                .ToArray();
             var ui = SceneObject.Create("UIManager").AddComponent<UIManager>();
             ui._layerRectTransforms = roots;
             ui._arrScreens = screens;
+            ui._arrPopups = popups;
         });
     }
 
@@ -169,6 +173,18 @@ public class ScreenFrameworkTests
         Assert.Equal(1, second.Inits);
         Assert.Same(game.Find<ListedScreen>("Canvas/Screens/Listed0"), UIManager.Instance.GetScreen<ListedScreen>());
         Assert.Contains($"Invalid screen name {typeof(ListedScreen).FullName} of gameObject Listed1", game.LogLines(LogLevel.Error));
+    }
+
+    [Fact]
+    public void A_second_listed_popup_of_a_class_leaves_the_first_registered_and_is_initialised_hidden()
+    {
+        using var game = Boot(listedPopups: 2);
+        var first = game.Find<MadePopup>("Canvas/Popups/ListedPopup0");
+
+        Assert.Same(first, UIManager.Instance.GetPopup<MadePopup>());
+        Assert.Same(first, UIManager.Instance.ShowPopup<MadePopup>());
+        Assert.False(game.Find<MadePopup>("Canvas/Popups/ListedPopup1").IsShowing);
+        Assert.Null(game.Engine.Scenes.Find("Canvas/Popups/" + nameof(MadePopup)));
     }
 
     [Fact]

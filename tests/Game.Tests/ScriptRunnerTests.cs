@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Velloran.Platform.Core;
 using Velloran.Platform.Hosting;
 using Velloran.Platform.UI;
 using Velloran.Tests.Support;
@@ -96,10 +97,12 @@ public class ScriptRunnerTests
         Assert.False(entries["Canvas/Hidden/Secret"].GetProperty("input").GetBoolean());
     }
 
+    [UseCulture(UseCultureAttribute.CommaDecimal)]
     [Theory]
     [InlineData("frames 3", 5)]
     [InlineData("click Canvas/Play\nframes 2", 6)]
     [InlineData("click Canvas/Play", 3)]
+    [InlineData("wait 0.05", 4)]
     public void A_script_ending_on_a_wait_finishes_once_the_wait_is_over(string script, int frames)
     {
         var (game, _) = Boot();
@@ -109,5 +112,23 @@ public class ScriptRunnerTests
         Assert.True(runner.IsDone);
         Assert.Null(runner.Failure);
         Assert.False(runner.QuitRequested);
+    }
+
+    [Fact]
+    public void The_intro_script_of_the_benchmark_and_ci_passes_the_intro_to_the_home_screen()
+    {
+        using var s = GameScenario.Boot();
+        var runner = ScriptRunner.Parse(File.ReadAllText(Repository.File("src", "Desktop", "intro.script")), Path.GetTempPath());
+        for (var i = 0; i < 2000 && !runner.IsDone; i++)
+        {
+            runner.BeforeFrame(s.Engine);
+            s.Frames(1);
+        }
+
+        Assert.Null(runner.Failure);
+        Assert.True(runner.IsDone);
+        s.Advance(0.5f, ClockKind.Unscaled);
+        Assert.True(s.IsShowing<HomeScreen>(GameScenario.Home));
+        Assert.False(s.IsShowing<IntroPopup>(GameScenario.Intro));
     }
 }

@@ -199,6 +199,66 @@ public class DrawDamageTests
         Assert.True(Covers(damage.Regions, picture));
     }
 
+    private static readonly string[] TextFields = [nameof(DrawCommand.Text), nameof(DrawCommand.TextStart), nameof(DrawCommand.TextLength), nameof(DrawCommand.Font), nameof(DrawCommand.FontSize)];
+
+    // Per kind, the fields its drawing does not use. Every other field must take part in the
+    // comparison, so a field added later fails here until the comparison (or this table) takes it in.
+    public static TheoryData<DrawKind, string[]> Unused => new()
+    {
+        { DrawKind.Rect, TextFields },
+        { DrawKind.Texture, TextFields },
+        { DrawKind.Text, typeof(DrawCommand).GetFields().Select(f => f.Name).Except([nameof(DrawCommand.Kind), nameof(DrawCommand.Rect), nameof(DrawCommand.Color), .. TextFields]).ToArray() },
+        { DrawKind.PushClip, typeof(DrawCommand).GetFields().Select(f => f.Name).Except([nameof(DrawCommand.Kind), nameof(DrawCommand.Rect)]).ToArray() },
+        { DrawKind.PopClip, typeof(DrawCommand).GetFields().Select(f => f.Name).Except([nameof(DrawCommand.Kind), nameof(DrawCommand.Rect)]).ToArray() },
+        { DrawKind.PushCutout, typeof(DrawCommand).GetFields().Select(f => f.Name).Except([nameof(DrawCommand.Kind), nameof(DrawCommand.Rect), nameof(DrawCommand.Source)]).ToArray() },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unused))]
+    public void Every_field_a_command_draws_with_takes_part_in_the_comparison(DrawKind kind, string[] unused)
+    {
+        var command = new DrawCommand
+        {
+            Kind = kind,
+            Rect = new RectF(10f, 20f, 300f, 400f),
+            Color = Rgba.White,
+            Text = "abcdefgh",
+            TextLength = 4,
+            Font = Font,
+            FontSize = 40f,
+            Texture = "a",
+            Uv = DrawList.FullUv,
+        };
+        Assert.True(DrawDamage.Same(command, command));
+
+        var ignored = new List<string>();
+        foreach (var field in typeof(DrawCommand).GetFields())
+        {
+            object changed = field.GetValue(command) switch
+            {
+                float f => f + 1f,
+                int i => i + 1,
+                bool b => !b,
+                RectF r => new RectF(r.X + 1f, r.Y, r.Width, r.Height),
+                Rgba c => c with { G = 1f - c.G },
+                Vector2 v => v + Vector2.One,
+                string t => "z" + t[1..],
+                TrueTypeFont => TrueTypeFont.Load(AssetFolder.Resolve(Path.Combine("font", "Game.ttf"))!),
+                Enum e => Enum.ToObject(e.GetType(), Convert.ToInt32(e, System.Globalization.CultureInfo.InvariantCulture) + 1),
+                null when field.FieldType == typeof(string) => "z",
+                var other => throw new InvalidOperationException($"No change known for {field.Name} ({other?.GetType().Name ?? field.FieldType.Name})."),
+            };
+            object boxed = command;
+            field.SetValue(boxed, changed);
+            if (DrawDamage.Same(command, (DrawCommand)boxed))
+            {
+                ignored.Add(field.Name);
+            }
+        }
+
+        Assert.Equal(unused.Order(), ignored.Order());
+    }
+
     [Fact]
     public void Comparing_steady_frames_allocates_nothing()
     {

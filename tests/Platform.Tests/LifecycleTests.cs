@@ -11,6 +11,7 @@ public class LifecycleTests
         public static readonly List<string> Calls = new();
         public string Tag = "?";
         public bool ThrowInUpdate;
+        public Action? DuringUpdate;
 
         protected override void OnCreate() => Calls.Add($"{Tag}:create");
 
@@ -19,6 +20,7 @@ public class LifecycleTests
         protected override void OnUpdate()
         {
             Calls.Add($"{Tag}:update");
+            DuringUpdate?.Invoke();
             if (ThrowInUpdate)
             {
                 throw new InvalidOperationException("boom");
@@ -83,6 +85,46 @@ public class LifecycleTests
         Assert.Equal(expectedSteps, Recorder.Calls.Count(c => c == "a:fixed"));
     }
 
+    public enum UpdateChange
+    {
+        DisablesItself,
+        DeactivatesItself,
+        DisablesTheOneBefore,
+        AddsOne,
+    }
+
+    [Theory]
+    [InlineData(UpdateChange.DisablesItself)]
+    [InlineData(UpdateChange.DeactivatesItself)]
+    [InlineData(UpdateChange.DisablesTheOneBefore)]
+    [InlineData(UpdateChange.AddsOne)]
+    public void A_behaviour_added_or_removed_during_the_update_pass_makes_no_other_skip_its_update(UpdateChange change)
+    {
+        Recorder.Calls.Clear();
+        using var game = new GameTestHost().Boot(_ =>
+        {
+            foreach (var tag in new[] { "a", "b", "c" })
+            {
+                SceneObject.Create(tag).AddComponent<Recorder>().Tag = tag;
+            }
+        });
+        var (a, b) = (game.Find<Recorder>("a"), game.Find<Recorder>("b"));
+        var changer = change == UpdateChange.DisablesTheOneBefore ? b : a;
+        changer.DuringUpdate = change switch
+        {
+            UpdateChange.DisablesItself => () => a.Enabled = false,
+            UpdateChange.DeactivatesItself => () => a.SceneObject.SetActive(false),
+            UpdateChange.DisablesTheOneBefore => () => a.Enabled = false,
+            _ => () => SceneObject.Create("new").AddComponent<Recorder>().Tag = "new",
+        };
+        Recorder.Calls.Clear();
+
+        game.Frames(1);
+
+        // One added during the pass waits for the next frame.
+        Assert.Equal("a b c", string.Join(' ', Recorder.Calls.Where(c => c.EndsWith(":update", StringComparison.Ordinal)).Select(c => c[..c.IndexOf(':')])));
+    }
+
     [Fact]
     public void An_exception_in_a_callback_is_logged_and_the_loop_goes_on()
     {
@@ -93,6 +135,7 @@ public class LifecycleTests
             SceneObject.Create("Good").AddComponent<Recorder>().Tag = "good";
         });
 
+        game.ExpectException("boom");
         var before = Recorder.Calls.Count(c => c == "good:late");
         game.Frames(2);
         Assert.Equal(before + 2, Recorder.Calls.Count(c => c == "good:late"));

@@ -1,4 +1,5 @@
 using Velloran.Platform.Storage;
+using Velloran.Tests.Support;
 
 namespace Velloran.Platform.Tests;
 
@@ -32,6 +33,7 @@ public class RecordJsonTests
         public int A;
     }
 
+    [UseCulture(UseCultureAttribute.CommaDecimal)]
     [Fact]
     public void Writes_public_fields_in_declaration_order_base_first_compact_with_enums_as_numbers()
     {
@@ -41,6 +43,7 @@ public class RecordJsonTests
             RecordJson.ToJson(record));
     }
 
+    [UseCulture(UseCultureAttribute.CommaDecimal)]
     [Theory]
     [InlineData(0f)]
     [InlineData(0.1f)]
@@ -66,6 +69,7 @@ public class RecordJsonTests
         Assert.Empty(record.Items);
     }
 
+    [UseCulture(UseCultureAttribute.CommaDecimal)]
     [Theory]
     [InlineData("")]
     [InlineData("{")]
@@ -73,6 +77,7 @@ public class RecordJsonTests
     [InlineData("{\"Flag\":\"yes\"}")]
     [InlineData("{\"Items\":{}}")]
     [InlineData("{\"Colour\":\"Red\"}")]
+    [InlineData("{\"BaseField\":2.5}")]
     public void Bad_input_is_a_format_error(string json)
     {
         Assert.Throws<FormatException>(() => RecordJson.FromJson<Record>(json));

@@ -80,6 +80,7 @@ public class SceneTests
             throw new InvalidOperationException("builder broke");
         });
 
+        game.ExpectException("builder broke");
         var unknown = game.Engine.Scenes.Load("Nowhere");
         var broken = game.Engine.Scenes.Load("Broken");
         game.Frames(1);

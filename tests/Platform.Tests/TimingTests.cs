@@ -174,6 +174,7 @@ public class TimingTests
         var (game, _) = Boot();
         using var __ = game;
         var marks = new List<string>();
+        game.ExpectException("task failed");
         game.Engine.Clock.TimeScale = 0f;
         MainLoop.Run(
             async () =>

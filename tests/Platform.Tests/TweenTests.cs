@@ -220,6 +220,7 @@ public class TweenTests
     {
         using var game = Boot();
         var fine = 0f;
+        game.ExpectException("setter broke");
         var bad = Tween.To(() => 0f, _ => throw new InvalidOperationException("setter broke"), 1f, 1f);
         var good = Tween.To(() => fine, v => fine = v, 1f, 1f);
 

@@ -40,6 +40,7 @@ public class UiControlTests
         var calls = new List<string>();
         Action second = () => calls.Add("second");
         button.OnClick.AddListener(() => calls.Add("first"));
+        game.ExpectException("listener broke");
         button.OnClick.AddListener(() => throw new InvalidOperationException("listener broke"));
         button.OnClick.AddListener(second);
 

@@ -161,6 +161,11 @@ public class UiLayoutTests
         rows[1].SceneObject.SetActive(false);
         Assert.Equal(new RectF(0f, 0f, 1080f, 460f), game.Rect("Content"));
         Assert.Equal(new RectF(20f, 230f, 1040f, 100f), game.Rect("Content/Row2"));
+
+        // Only a child's size changes: the content shrinks and the row after it moves up.
+        rows[2].SizeDelta = new Vector2(10f, 50f);
+        Assert.Equal(new RectF(0f, 0f, 1080f, 410f), game.Rect("Content"));
+        Assert.Equal(new RectF(20f, 290f, 1040f, 100f), game.Rect("Content/Row3"));
     }
 
     [Theory]

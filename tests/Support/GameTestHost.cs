@@ -22,6 +22,7 @@ public sealed class GameTestHost : IDisposable
     public GameTestHost(string? dataFolder = null, bool isDebugBuild = false, string? deviceIdentifier = null)
     {
         Host = new HeadlessHost(dataFolder, isDebugBuild: isDebugBuild, deviceIdentifier: deviceIdentifier);
+        EngineExceptionWatchAttribute.Watch(Engine.Log);
     }
 
     public HeadlessHost Host { get; }
@@ -128,6 +129,12 @@ public sealed class GameTestHost : IDisposable
         };
         Host.Poll(kind == InputKind.Back ? InputSampler.Unmoved : point, _buttonDown, kind == InputKind.Wheel ? wheel : 0f, kind == InputKind.Back ? 1 : 0);
     }
+
+    /// <summary>
+    /// Lets the engine log exceptions whose line contains <paramref name="fragment"/> (the failing
+    /// callback's name, say) for the rest of the test; any other logged exception fails it.
+    /// </summary>
+    public void ExpectException(string fragment) => EngineExceptionWatchAttribute.Expect(fragment);
 
     public IEnumerable<string> LogLines(LogLevel level) =>
         Log.Where(e => e.Level == level).Select(e => e.Message);

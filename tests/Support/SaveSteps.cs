@@ -6,8 +6,9 @@ namespace Velloran.Tests.Support;
 /// <summary>A game with only a data manager holding the user record, and the record's files.</summary>
 public static class SaveSteps
 {
-    public static GameTestHost Boot(TempFolder folder, ESaveType mode) =>
-        new GameTestHost(folder.Path).Boot(_ =>
+    /// <param name="deviceIdentifier">The device identifier the file mode scrambles with; the data folder's own when null.</param>
+    public static GameTestHost Boot(TempFolder folder, ESaveType mode, string? deviceIdentifier = null) =>
+        new GameTestHost(folder.Path, deviceIdentifier: deviceIdentifier).Boot(_ =>
         {
             var holder = SceneObject.Create("DataManager");
             var manager = holder.AddComponent<DataManager>();

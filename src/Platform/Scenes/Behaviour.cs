@@ -69,6 +69,12 @@ public abstract class Behaviour : Component
                 Engine.BehaviourActivityChanged(this);
             }
 
+            // A disabled behaviour's routines end, as they do when its object is deactivated.
+            if (!value && Created)
+            {
+                Engine.Routines.StopAll(this);
+            }
+
             NotifyIfChanged(was);
         }
     }

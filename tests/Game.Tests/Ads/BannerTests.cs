@@ -47,10 +47,13 @@ public class BannerTests
         Assert.Equal(0, rig.Ads.bannerRetryAttempt);
     }
 
-    [Fact]
-    public void The_collapsible_rectangle_cycle_shows_it_for_its_life_then_collapses_to_the_banner_every_refresh()
+    // Life and refresh below a second count as one second each.
+    [Theory]
+    [InlineData(3, 10, "bbbbbbbbbbMMMbbbbbbbbbbMMM")]
+    [InlineData(0, -5, "bMbMbMbMbMbMbMbMbMbbMbMbMb")]
+    public void The_collapsible_rectangle_cycle_shows_it_for_its_life_then_collapses_to_the_banner_every_refresh(int life, int refresh, string expected)
     {
-        using var rig = AdRig.Start(remote: r => { r.mrec_collap_life_time = 3; r.time_refresh_mrec_collap = 10; });
+        using var rig = AdRig.Start(remote: r => { r.mrec_collap_life_time = life; r.time_refresh_mrec_collap = refresh; });
         var frame = SceneObject.Create("Frame");
         var close = SceneObject.CreateWith<Button>("Close", frame);
         var collap = SceneObject.Create(nameof(MRECCollapManager)).AddComponent<MRECCollapManager>();
@@ -71,11 +74,14 @@ public class BannerTests
             timeline.Add(rig.Showing(Mrec) ? "M" : rig.Showing(Banner) ? "b" : "-");
         }
 
-        // Up 0.1 s after each 10 s refresh, down 3 s later; the banner fills the rest.
-        Assert.Equal("bbbbbbbbbbMMMbbbbbbbbbbMMM", string.Concat(timeline));
-        Assert.True(frame.ActiveSelf);
-        var rect = rig.Game.Rect(Mrec);
-        Assert.Equal(new[] { 300f, 250f }.Select(v => v * rig.Networks.Mediation.ScreenDensity), new[] { rect.Width, rect.Height });
+        // Up 0.1 s after each refresh, down its life later; the banner fills the rest.
+        Assert.Equal(expected, string.Concat(timeline));
+        if (expected.EndsWith('M'))
+        {
+            Assert.True(frame.ActiveSelf);
+            var rect = rig.Game.Rect(Mrec);
+            Assert.Equal(new[] { 300f, 250f }.Select(v => v * rig.Networks.Mediation.ScreenDensity), new[] { rect.Width, rect.Height });
+        }
     }
 
     [Theory]

@@ -46,10 +46,12 @@ public class InterstitialPacingTests
         if (done == "close")
         {
             Assert.True(rig.Engine.Hold.IsHeld);
+            Assert.True(AppOpenAdManager.ResumeFromAds);
             rig.Real(3f);
             rig.Game.Click(AdRig.InterstitialClose);
             rig.Frames(2);
             Assert.False(rig.Engine.Hold.IsHeld);
+            Assert.False(AppOpenAdManager.ResumeFromAds);
             Assert.Equal(1, request.Runs);
             Assert.Contains("InterstitialAdClosedEvent_wiki_click", rig.AdEvents("inter_ad"));
         }
@@ -107,6 +109,85 @@ public class InterstitialPacingTests
         }
 
         Assert.Equal(expected, string.Join(' ', outcomes));
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_native_page_takes_the_place_due_before_the_done_ads_and_debug_gates_and_its_close_starts_the_capping(bool debug, bool doneAds)
+    {
+        using var rig = AdRig.Start(remote: r =>
+        {
+            r.times_hide_inter = 0;
+            r.logic_show_organic = false;
+            r.inter_ad_capping_time = 30;
+        }, doneAds: doneAds);
+        rig.Ads.isDebug = debug;
+
+        var request = rig.Request();
+        rig.Frames(3);
+        Assert.True(rig.PageOpen);
+        Assert.Equal(0, request.Runs);
+        Assert.True(rig.Ads.doneAdsInterval);
+
+        rig.ClosePage();
+        Assert.Equal(1, request.Runs);
+        Assert.False(rig.Ads.doneAdsInterval);
+        rig.Real(31f);
+        Assert.True(rig.Ads.doneAdsInterval);
+    }
+
+    [Fact]
+    public void A_request_with_no_interstitial_ready_still_counts_toward_the_native_page()
+    {
+        using var rig = AdRig.Start(
+            remote: r =>
+            {
+                r.times_hide_inter = 2;
+                r.logic_show_organic = false;
+                r.times_hide_natvie_inter = 0;
+                r.inter_ad_capping_time = 0;
+            },
+            plan: p =>
+            {
+                p.QueueLoads(AdFormat.Interstitial, AdLoadPlan.Fail());
+                p.QueueShows(AdFormat.Interstitial, new AdShowPlan(Interactive: true));
+            });
+
+        // The first finds nothing loaded, the second shows one: the third is the page.
+        Assert.Equal(1, rig.Request().Runs);
+        Assert.False(rig.PageOpen);
+        rig.Real(3f);
+        var second = rig.Request();
+        Assert.True(rig.Showing(AdRig.InterstitialClose.Replace("/Close", string.Empty)));
+        rig.Real(3f);
+        rig.Game.Click(AdRig.InterstitialClose);
+        rig.Frames(3);
+        Assert.Equal(1, second.Runs);
+        rig.Real(1f);
+        rig.Request();
+        rig.Frames(3);
+        Assert.True(rig.PageOpen);
+    }
+
+    [Fact]
+    public void A_throwing_pending_reward_skips_nothing_the_interstitial_close_does_after_it()
+    {
+        using var rig = AdRig.Start(plan: p => p.QueueShows(AdFormat.Interstitial, new AdShowPlan(Interactive: true)));
+        rig.Game.ExpectException("pending reward");
+        var request = rig.Request();
+        AdsManager.actionRewarded = () => throw new InvalidOperationException("reward broke");
+        rig.Real(3f);
+        rig.Game.Click(AdRig.InterstitialClose);
+        rig.Frames(3);
+
+        Assert.Equal(1, request.Runs);
+        Assert.Null(AdsManager.actionRewarded);
+        Assert.False(AppOpenAdManager.ResumeFromAds);
+        Assert.Contains("InterstitialAdClosedEvent_test", rig.AdEvents("inter_ad"));
+        rig.Real(0.6f);
+        Assert.True(rig.Networks.Mediation.Interstitial.IsReady(rig.Ads.InterstitialAdUnitId));
     }
 
     [Fact]
@@ -171,6 +252,7 @@ public class InterstitialPacingTests
     public void A_throwing_done_action_still_starts_the_capping_wait_and_the_reload()
     {
         using var rig = AdRig.Start();
+        rig.Game.ExpectException("interstitial done action");
         rig.Ads.ShowAdUnit(() => throw new InvalidOperationException("boom"), "test");
         rig.Frames(3);
         Assert.False(rig.Ads.doneAdsInterval);

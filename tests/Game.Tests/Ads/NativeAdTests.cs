@@ -1,6 +1,7 @@
 using Velloran.Platform.Ads;
 using Velloran.Platform.Core;
 using Velloran.Platform.Drawing;
+using Velloran.Tests.Support;
 
 namespace Velloran.Tests.Ads;
 
@@ -10,6 +11,7 @@ public class NativeAdTests
         "Test Product", "Test Maker", "Test headline", "Body", "Open", Rgba.White, Rgba.Black,
         "adverts/puddle_pogo_icon", new NativeAdImage("adverts/puddle_pogo_image", 960, imageHeight));
 
+    [UseCulture(UseCultureAttribute.CommaDecimal)]
     [Fact]
     public void A_row_fills_on_the_frame_after_its_advert_arrives_and_registers_its_views_for_clicks()
     {
@@ -42,6 +44,20 @@ public class NativeAdTests
         rig.Frames(3);
         Assert.False(rig.Engine.Hold.IsHeld);
         Assert.False(AppOpenAdManager.ResumeFromAds);
+    }
+
+    [Theory]
+    [InlineData("", AdUnitIds.Native)]
+    [InlineData("native-remote/9", "native-remote/9")]
+    public void A_row_asks_for_the_remote_native_unit_and_an_empty_one_keeps_the_built_in_id(string remote, string asked)
+    {
+        using var rig = AdRig.Start(remote: r => r.native_ad_id = remote, start: false);
+        var row = ItemNativeAds.Template().Instantiate(rig.Game.Find("Canvas"));
+        var loader = row.SceneObject.GetComponent<NativeAdsLoadOnce>()!;
+        rig.Game.Host.RunUntil(() => loader.nativeLoaded, 1f);
+
+        Assert.Contains("native loader " + asked, rig.Networks.MobileAds.Log.Calls);
+        Assert.DoesNotContain(rig.Networks.MobileAds.Log.Calls, c => c == "native loader ");
     }
 
     [Fact]

@@ -116,10 +116,12 @@ public class RewardedTests
         Assert.Equal((0, 1), (first, second));
     }
 
-    [Fact]
-    public void The_reward_given_is_the_one_earned_even_when_another_request_follows_within_the_delay()
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void The_reward_given_is_the_one_earned_even_when_another_request_follows_within_the_delay(bool secondEarns, int secondRewards)
     {
-        using var rig = AdRig.Start();
+        using var rig = AdRig.Start(plan: p => p.QueueShows(AdFormat.Rewarded, AdShowPlan.Watch, new AdShowPlan(Rewards: secondEarns, WatchSeconds: 0.05)));
         rig.Real(0.6f);
 
         // A fast game clock reloads the next video (0.5 s of game time) inside the 0.2 s of real time.
@@ -133,6 +135,22 @@ public class RewardedTests
         rig.Ads.ShowRewardVideo(() => second++, string.Empty);
         Assert.Equal(2, rig.Networks.Mediation.Log.Count("show rewarded " + rig.Ads.RewardedAdUnitId));
         rig.Real(1f);
-        Assert.Equal((1, 1), (first, second));
+        Assert.Equal((1, secondRewards), (first, second));
+    }
+
+    [Fact]
+    public void An_earned_reward_is_taken_when_earned_so_the_next_interstitial_close_gives_it_no_second_time()
+    {
+        using var rig = AdRig.Start();
+        rig.Real(0.6f);
+        var given = 0;
+        rig.Ads.ShowRewardVideo(() => given++, string.Empty);
+        rig.Real(1f);
+        Assert.Equal(1, given);
+
+        rig.Ads.doneAdsInterval = true;
+        Assert.Equal(1, rig.Request().Runs);
+        rig.Frames(3);
+        Assert.Equal(1, given);
     }
 }

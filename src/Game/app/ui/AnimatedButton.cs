@@ -15,6 +15,7 @@ public class AnimatedButton : Behaviour, IPointerDownHandler, IPointerUpHandler
 
     private UiRect _rectTransform = null!;
     private Button? _button;
+    private bool _started;
 
     protected override void OnCreate()
     {
@@ -29,9 +30,30 @@ public class AnimatedButton : Behaviour, IPointerDownHandler, IPointerUpHandler
 
     protected override void OnStart()
     {
+        _started = true;
         if (_playIdleAnim)
         {
             PlayIdle();
+        }
+    }
+
+    // Shown again after being hidden (a popup closed while the button was held, say): the pulse
+    // starts afresh from the resting scale.
+    protected override void OnEnabled()
+    {
+        if (_started && _playIdleAnim)
+        {
+            PlayIdle();
+        }
+    }
+
+    // No release comes to a button hidden while held: it rests at its own size, not shrunk.
+    protected override void OnDisabled()
+    {
+        Tween.Kill(_rectTransform);
+        if (_button is not null)
+        {
+            _button.DrawScale = Vector2.One;
         }
     }
 

@@ -80,7 +80,18 @@ internal sealed class BoolSetting(string key, string cacheKey, bool whenNotCache
 internal sealed class TextSetting(string key, string cacheKey, string whenNotCached, bool isUnitId, Func<RemoteConfigControl, string> get, Action<RemoteConfigControl, string> set)
     : RemoteSetting(key, cacheKey)
 {
-    public override void Load(RemoteConfigControl control, SettingsStore store) => set(control, store.GetString(CacheKey, whenNotCached));
+    // A cached unit id is checked as a fetched one is: a damaged settings file must not reach the advert loaders.
+    public override void Load(RemoteConfigControl control, SettingsStore store)
+    {
+        var cached = store.GetString(CacheKey, whenNotCached);
+        if (isUnitId && !AdUnitIds.IsWellFormed(cached))
+        {
+            control.Log.Warning($"Cached remote setting {Key} = '{cached}' is not an advert unit id; using {whenNotCached}.");
+            cached = whenNotCached;
+        }
+
+        set(control, cached);
+    }
 
     public override void Save(RemoteConfigControl control, SettingsStore store) => store.SetString(CacheKey, get(control));
 

@@ -1,0 +1,13 @@
+namespace Velloran.Tests.Support;
+
+/// <summary>The repository the tests were built from, for the files they share with the game and CI.</summary>
+public static class Repository
+{
+    /// <summary>The test build's folder: tests/&lt;project&gt;/bin/&lt;configuration&gt;/&lt;framework&gt;.</summary>
+    public static DirectoryInfo Output { get; } = new(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+
+    public static string Root { get; } = Output.Parent!.Parent!.Parent!.Parent!.Parent!.FullName;
+
+    /// <summary>A path from the repository's root, e.g. File("src", "Desktop", "intro.script").</summary>
+    public static string File(params string[] parts) => Path.Combine([Root, .. parts]);
+}
