@@ -121,8 +121,7 @@ public class ScriptRunnerTests
         var runner = ScriptRunner.Parse(File.ReadAllText(Repository.File("src", "Desktop", "intro.script")), Path.GetTempPath());
         for (var i = 0; i < 2000 && !runner.IsDone; i++)
         {
-            runner.BeforeFrame(s.Engine);
-            s.Frames(1);
+            s.Game.Host.RunScriptFrame(runner);
         }
 
         Assert.Null(runner.Failure);
