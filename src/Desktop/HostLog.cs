@@ -28,10 +28,8 @@ internal sealed class HostLog : IDisposable
             var previous = Path.Combine(dataFolder, PreviousFileName);
             foreach (var path in new[] { FilePath, previous })
             {
-                if (StoredFile.IsSpecial(path))
-                {
-                    StoredFile.SetAside(path);
-                }
+                // A link or pipe at the log's name would take the log somewhere else, or hang.
+                StoredFile.ClearWay(path, log: null, "Log file");
             }
 
             if (File.Exists(FilePath))
@@ -53,6 +51,9 @@ internal sealed class HostLog : IDisposable
 
     public EngineLog Log { get; }
 
+    /// <summary>Saves that failed so far in this run (each is a line in the log; the first is said on the console).</summary>
+    public int SaveFailures { get; private set; }
+
     /// <summary>The log file, or null when it could not be opened.</summary>
     public string? FilePath { get; }
 
@@ -62,12 +63,12 @@ internal sealed class HostLog : IDisposable
     /// <summary>A failure of the host's own on standard error.</summary>
     public static void Fail(string line) => Print(Console.Error, "Velloran: " + line);
 
-    /// <summary>A line on a console stream; a closed console stops the lines, never the game.</summary>
+    /// <summary>A line on a console stream, on one line whatever it holds; a closed console stops the lines, never the game.</summary>
     public static void Print(TextWriter console, string line)
     {
         try
         {
-            console.WriteLine(line);
+            console.WriteLine(OneLine.Of(line));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ObjectDisposedException)
         {
@@ -90,7 +91,7 @@ internal sealed class HostLog : IDisposable
         {
             try
             {
-                _file?.WriteLine($"{DateTime.UtcNow:HH:mm:ss.fff} [{entry.Level}] {entry.Message}");
+                _file?.WriteLine($"{DateTime.UtcNow:HH:mm:ss.fff} [{entry.Level}] {FileLines(entry.Message)}");
             }
             catch (IOException)
             {
@@ -98,9 +99,19 @@ internal sealed class HostLog : IDisposable
                 _file = null;
             }
 
+            var saveFailed = entry.Level == LogLevel.Error && entry.Message.Contains(StoredFile.SaveFailedMarker, StringComparison.Ordinal);
+            if (saveFailed)
+            {
+                SaveFailures++;
+            }
+
             if (_verbose)
             {
                 Print(Console.Error, $"[{entry.Level}] {entry.Message}");
+            }
+            else if (saveFailed && SaveFailures == 1)
+            {
+                Fail($"{entry.Message} (the game goes on and keeps the last good files; every failed save is in {FilePath ?? "the log"}).");
             }
             else if (!_toldSetAside && entry.Level == LogLevel.Error && entry.Message.Contains(StoredFile.SetAsideMarker, StringComparison.Ordinal))
             {
@@ -109,4 +120,10 @@ internal sealed class HostLog : IDisposable
             }
         }
     }
+
+    /// <summary>A message for the log file: lines after the first are indented, so no text can pass for an entry of its own.</summary>
+    private static string FileLines(string message) =>
+        message.Contains('\n', StringComparison.Ordinal)
+            ? string.Join("\n    ", message.Split('\n').Select(OneLine.Of))
+            : OneLine.Of(message);
 }

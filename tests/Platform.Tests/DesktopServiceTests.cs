@@ -4,6 +4,7 @@ using Velloran.Platform.Core;
 using Velloran.Platform.Device;
 using Velloran.Platform.Hosting;
 using Velloran.Platform.Services;
+using Velloran.Platform.Storage;
 using Velloran.Tests.Support;
 
 namespace Velloran.Platform.Tests;
@@ -76,11 +77,24 @@ public class DesktopServiceTests
     public void Analytics_that_cannot_write_logs_once_and_never_throws()
     {
         using var host = new HeadlessHost();
+        var underFile = Path.Combine(host.DataFolder, "file");
+        File.WriteAllText(underFile, "not a folder");
+        var analytics = new DesktopAnalytics(underFile, host.Engine.Log);
+        analytics.LogEvent("a");
+        analytics.LogEvent("b");
+        Assert.Equal(1, Lines(host, LogLevel.Error, "Analytics could not be written"));
+    }
+
+    [Fact]
+    public void A_directory_at_the_analytics_file_is_set_aside_and_the_events_go_on()
+    {
+        using var host = new HeadlessHost();
         var analytics = new DesktopAnalytics(host.DataFolder, host.Engine.Log);
         Directory.CreateDirectory(analytics.FilePath);
         analytics.LogEvent("a");
         analytics.LogEvent("b");
-        Assert.Equal(1, Lines(host, LogLevel.Error, "Analytics could not be written"));
+        Assert.Equal(2, File.ReadAllLines(analytics.FilePath).Length);
+        Assert.Equal(1, Lines(host, LogLevel.Error, StoredFile.SetAsideMarker));
     }
 
     private static DesktopRemoteConfig Remote(HeadlessHost host, TempFolder assets, string section = "{}") =>

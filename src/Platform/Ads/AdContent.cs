@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Velloran.Platform.Core;
 using Velloran.Platform.Drawing;
+using Velloran.Platform.Storage;
 
 namespace Velloran.Platform.Ads;
 
@@ -51,14 +52,14 @@ public sealed class AdContentCatalogue
     public static AdContentCatalogue Load(EngineLog log)
     {
         var path = AssetFolder.Resolve(FileName);
-        if (path is null || !File.Exists(path))
+        using var document = path is null ? null : StoredJson.ReadObject(path, log, "Advert content", JsonDamage.Leave);
+        if (document is null)
         {
             return new AdContentCatalogue([_fallback], null);
         }
 
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(path));
             var root = document.RootElement;
             var adverts = new List<AdContent>();
             foreach (var item in root.GetProperty("adverts").EnumerateArray())

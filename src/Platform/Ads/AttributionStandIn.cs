@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Velloran.Platform.Core;
+using Velloran.Platform.Storage;
 
 namespace Velloran.Platform.Ads;
 
@@ -108,7 +109,8 @@ public sealed class AttributionStandIn : IAttribution
 
         try
         {
-            File.AppendAllText(_path, line + "\n");
+            using var stream = AppendFile.Open(_path, _log, "Attribution file");
+            stream.Write(Encoding.UTF8.GetBytes(line + "\n"));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

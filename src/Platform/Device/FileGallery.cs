@@ -31,6 +31,9 @@ public class FileGallery : IGallery
         _dispatcher.Enqueue(() => answer(IsAlbumWritable()));
     }
 
+    /// <summary>Removes what a picture save killed half-way left in the album; run once at start.</summary>
+    public void RemoveInterruptedSaves(Core.EngineLog log) => StoredFile.RemoveStaleTemporaries(AlbumFolder, log);
+
     public virtual string SavePng(ReadOnlySpan<byte> png, string name)
     {
         // The album is the player's folder: no backup beside the picture, and no temporary

@@ -283,7 +283,7 @@ public sealed class ScriptRunner
             writer.WriteEndArray();
         }
 
-        AtomicFile.WriteAllBytes(path, buffer.ToArray());
+        AtomicFile.WriteNamedFile(path, buffer.ToArray());
     }
 
     private static void DumpObject(Utf8JsonWriter writer, SceneObject sceneObject)
