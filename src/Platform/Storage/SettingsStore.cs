@@ -292,7 +292,7 @@ public sealed class SettingsStore
                 {
                     case "s" when typed.Value.ValueKind == JsonValueKind.String:
                         return new Entry(EntryKind.String, typed.Value.GetString()!, 0, 0f);
-                    case "i" when typed.Value.TryGetInt32(out var i):
+                    case "i" when typed.Value.ValueKind == JsonValueKind.Number && typed.Value.TryGetInt32(out var i):
                         return new Entry(EntryKind.Int, null, i, 0f);
                     case "i" when typed.Value.ValueKind == JsonValueKind.Number && typed.Value.TryGetDouble(out var big) && big == Math.Floor(big):
                         return null;
