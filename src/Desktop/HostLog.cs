@@ -17,6 +17,7 @@ internal sealed class HostLog : IDisposable
     private readonly bool _verbose;
     private StreamWriter? _file;
     private bool _toldSetAside;
+    private bool _fileFailed;
 
     public HostLog(EngineLog log, string dataFolder, bool verbose)
     {
@@ -97,6 +98,7 @@ internal sealed class HostLog : IDisposable
             {
                 // A full disk stops the log, not the game.
                 _file = null;
+                _fileFailed = true;
             }
 
             var saveFailed = entry.Level == LogLevel.Error && entry.Message.Contains(StoredFile.SaveFailedMarker, StringComparison.Ordinal);
@@ -111,7 +113,8 @@ internal sealed class HostLog : IDisposable
             }
             else if (saveFailed && SaveFailures == 1)
             {
-                Fail($"{entry.Message} (the game goes on and keeps the last good files; every failed save is in {FilePath ?? "the log"}).");
+                var where = _fileFailed ? "the log file cannot be written either" : $"every failed save is in {FilePath ?? "the log"}";
+                Fail($"{entry.Message} (the game goes on and keeps the last good files; {where}).");
             }
             else if (!_toldSetAside && entry.Level == LogLevel.Error && entry.Message.Contains(StoredFile.SetAsideMarker, StringComparison.Ordinal))
             {

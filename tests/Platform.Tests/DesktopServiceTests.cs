@@ -317,4 +317,37 @@ public class DesktopServiceTests
         Assert.Empty(broken.Scheduled);
         Assert.Single(Directory.GetFiles(host.DataFolder, DesktopNotifications.FileName + ".corrupt-*"));
     }
+
+    [Fact]
+    public async Task Due_notifications_are_shown_a_few_at_once_with_their_texts_as_plain_text()
+    {
+        using var folder = new TempFolder();
+        var notifier = folder.File("notify-send");
+        File.WriteAllText(notifier, "#!/bin/sh\nfor a in \"$@\"; do printf '%s|' \"$a\"; done >> \"$0.calls\"; echo >> \"$0.calls\"\n");
+        System.Diagnostics.Process.Start("chmod", ["+x", notifier]).WaitForExit();
+        using var host = new HeadlessHost(folder.File("data"));
+        var notifications = new DesktopNotifications(host.Engine, null, notifier);
+        host.Engine.AddSystem(notifications);
+        string[] titles = ["--help", "-w", "line\n12:00:00.000 [Error] forged"];
+        for (var i = 0; i < 300; i++)
+        {
+            notifications.Schedule(new LocalNotification { Title = titles[i % 3], Body = "body", Group = "daily", DeliveryTime = DateTime.Now.AddSeconds(-1) });
+        }
+
+        host.Advance(1.1f, ClockKind.Real);
+        for (var wait = 0; wait < 50 && (!File.Exists(notifier + ".calls") || File.ReadAllLines(notifier + ".calls").Length < DesktopNotifications.MaxShownAtOnce); wait++)
+        {
+            await Task.Delay(100);
+        }
+
+        await Task.Delay(300);
+        var shown = File.ReadAllLines(notifier + ".calls");
+        Assert.Equal(DesktopNotifications.MaxShownAtOnce, shown.Length);
+        Assert.All(shown, line => Assert.StartsWith("--app-name=", line));
+        Assert.Contains(shown, l => l.EndsWith("|--|--help|body|", StringComparison.Ordinal));
+        Assert.Contains(shown, l => l.EndsWith("|--|line 12:00:00.000 [Error] forged|body|", StringComparison.Ordinal));
+        Assert.Empty(notifications.Scheduled);
+        Assert.Equal(1, Lines(host, LogLevel.Info, $"{300 - DesktopNotifications.MaxShownAtOnce} more fell due at once"));
+        Assert.DoesNotContain(host.Engine.Log.Entries, e => e.Message.Contains('\n', StringComparison.Ordinal));
+    }
 }

@@ -85,5 +85,17 @@ public sealed class AdContentCatalogue
         }
     }
 
-    private static string Text(JsonElement item, string name) => item.GetProperty(name).GetString() ?? string.Empty;
+    /// <summary>No advert text comes near this; a longer one is cut, so laying it out stays cheap.</summary>
+    public const int MaxTextLength = 1000;
+
+    private static string Text(JsonElement item, string name)
+    {
+        var text = item.GetProperty(name).GetString() ?? string.Empty;
+        if (text.Length <= MaxTextLength)
+        {
+            return text;
+        }
+
+        return text[..(char.IsHighSurrogate(text[MaxTextLength - 1]) ? MaxTextLength - 1 : MaxTextLength)];
+    }
 }
