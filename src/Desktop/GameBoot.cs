@@ -130,7 +130,7 @@ internal static class GameBoot
             throw new HostFailure($"the data folder cannot be found ({ex.Message}); choose one with --data-dir DIR or VELLORAN_DATA_DIR.");
         }
 
-        var probe = Path.Combine(folder, $".write-check-{Guid.NewGuid():N}");
+        var probe = AtomicFile.ProbePath(folder);
         try
         {
             Directory.CreateDirectory(folder);

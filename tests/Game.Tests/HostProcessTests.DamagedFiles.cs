@@ -230,6 +230,7 @@ public partial class HostProcessTests
         var album = Directory.CreateDirectory(Path.Combine(folder.File("pictures"), "Velloran")).FullName;
         var left = Path.Combine(album, $".Hero.png.{Guid.NewGuid():N}.tmp");
         File.WriteAllText(left, "half a picture");
+        File.WriteAllText(Path.Combine(album, $".write-check-{Guid.NewGuid():N}"), string.Empty);
         File.WriteAllText(Path.Combine(album, "Hero.png"), "a picture");
 
         var run = await Finish(Start(folder.Path, ["--headless", "--frames", "2", "--data-dir", folder.File("data")],

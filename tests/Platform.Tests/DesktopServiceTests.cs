@@ -323,7 +323,8 @@ public class DesktopServiceTests
     {
         using var folder = new TempFolder();
         var notifier = folder.File("notify-send");
-        File.WriteAllText(notifier, "#!/bin/sh\nfor a in \"$@\"; do printf '%s|' \"$a\"; done >> \"$0.calls\"; echo >> \"$0.calls\"\n");
+        // Each call writes its arguments into a file of its own, so calls at once cannot mix.
+        File.WriteAllText(notifier, "#!/bin/sh\nfor a in \"$@\"; do printf '%s|' \"$a\"; done > \"$0.call.$$\"\n");
         System.Diagnostics.Process.Start("chmod", ["+x", notifier]).WaitForExit();
         using var host = new HeadlessHost(folder.File("data"));
         var notifications = new DesktopNotifications(host.Engine, null, notifier);
@@ -335,13 +336,14 @@ public class DesktopServiceTests
         }
 
         host.Advance(1.1f, ClockKind.Real);
-        for (var wait = 0; wait < 50 && (!File.Exists(notifier + ".calls") || File.ReadAllLines(notifier + ".calls").Length < DesktopNotifications.MaxShownAtOnce); wait++)
+        string[] Calls() => Directory.GetFiles(folder.Path, "notify-send.call.*");
+        for (var wait = 0; wait < 100 && Calls().Length < DesktopNotifications.MaxShownAtOnce; wait++)
         {
             await Task.Delay(100);
         }
 
-        await Task.Delay(300);
-        var shown = File.ReadAllLines(notifier + ".calls");
+        await Task.Delay(500);
+        var shown = Calls().Select(File.ReadAllText).ToArray();
         Assert.Equal(DesktopNotifications.MaxShownAtOnce, shown.Length);
         Assert.All(shown, line => Assert.StartsWith("--app-name=", line));
         Assert.Contains(shown, l => l.EndsWith("|--|--help|body|", StringComparison.Ordinal));

@@ -47,7 +47,7 @@ public class FileGallery : IGallery
     /// <summary>Creates the album when missing and proves it takes a file.</summary>
     protected bool IsAlbumWritable()
     {
-        var probe = Path.Combine(AlbumFolder, $".write-check-{Guid.NewGuid():N}");
+        var probe = AtomicFile.ProbePath(AlbumFolder);
         try
         {
             Directory.CreateDirectory(AlbumFolder);

@@ -39,9 +39,20 @@ public static class AtomicFile
         Write(full, bytes, keepBackup: false, createFolder: false);
     }
 
-    /// <summary>True for the name of a temporary file this writer makes (".name.&lt;32 hex digits&gt;.tmp").</summary>
+    private const string ProbePrefix = ".write-check-";
+
+    /// <summary>A path in the folder for a file that proves the folder takes writes, removed on close (or with the temporaries when a kill left it).</summary>
+    public static string ProbePath(string folder) => System.IO.Path.Combine(folder, ProbePrefix + Guid.NewGuid().ToString("N"));
+
+    /// <summary>True for the name of a temporary file this writer makes (".name.&lt;32 hex digits&gt;.tmp") or of a write probe.</summary>
     public static bool IsTemporaryName(string fileName)
     {
+        if (fileName.StartsWith(ProbePrefix, StringComparison.Ordinal))
+        {
+            var probeId = fileName[ProbePrefix.Length..];
+            return probeId.Length == 32 && probeId.All(Uri.IsHexDigit);
+        }
+
         if (!fileName.StartsWith('.') || !fileName.EndsWith(".tmp", StringComparison.Ordinal))
         {
             return false;

@@ -36,8 +36,6 @@ public static class StoredFile
     /// <summary>Every line that says a save failed contains this, so a host can tell the player once.</summary>
     public const string SaveFailedMarker = "could not be saved";
 
-    private const string TempSuffix = ".tmp";
-
     public static StoredFileState Read(string path, out byte[] bytes, out string reason)
     {
         bytes = [];
@@ -173,7 +171,7 @@ public static class StoredFile
                 return 0;
             }
 
-            foreach (var path in Directory.EnumerateFiles(folder, "." + "*" + TempSuffix))
+            foreach (var path in Directory.EnumerateFiles(folder, ".*"))
             {
                 if (!AtomicFile.IsTemporaryName(Path.GetFileName(path)))
                 {
