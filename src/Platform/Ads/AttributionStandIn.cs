@@ -14,6 +14,9 @@ public sealed class AttributionStandIn : IAttribution
 {
     public const string FileName = "attribution.jsonl";
 
+    // The file has every line; memory keeps the most recent for a long run.
+    private const int KeptLines = 1000;
+
     private readonly List<string> _lines = new();
     private readonly string? _path;
     private readonly EngineLog _log;
@@ -25,7 +28,7 @@ public sealed class AttributionStandIn : IAttribution
         _path = path;
     }
 
-    /// <summary>The JSON line of every call so far.</summary>
+    /// <summary>The JSON line of each call, the most recent thousand.</summary>
     public IReadOnlyList<string> Lines
     {
         get
@@ -55,7 +58,7 @@ public sealed class AttributionStandIn : IAttribution
     {
         lock (_lines)
         {
-            _events.Add(eventName);
+            _events.AddRecent(eventName, KeptLines);
         }
 
         Write(writer =>
@@ -99,7 +102,7 @@ public sealed class AttributionStandIn : IAttribution
         var line = Encoding.UTF8.GetString(buffer.ToArray());
         lock (_lines)
         {
-            _lines.Add(line);
+            _lines.AddRecent(line, KeptLines);
         }
 
         if (_path is null || _writeFailed)
