@@ -24,13 +24,14 @@ internal sealed class HostLog : IDisposable
         Log = log;
         _verbose = verbose;
         FilePath = Path.Combine(dataFolder, FileName);
+        var cleared = new EngineLog();
         try
         {
             var previous = Path.Combine(dataFolder, PreviousFileName);
             foreach (var path in new[] { FilePath, previous })
             {
                 // A link or pipe at the log's name would take the log somewhere else, or hang.
-                StoredFile.ClearWay(path, log: null, "Log file");
+                StoredFile.ClearWay(path, cleared, "Log file");
             }
 
             if (File.Exists(FilePath))
@@ -48,6 +49,12 @@ internal sealed class HostLog : IDisposable
         }
 
         log.Written += Write;
+
+        // Into the log once it can hold them; the log's own name is no player data to tell of.
+        foreach (var entry in cleared.Entries)
+        {
+            log.Warning(entry.Message);
+        }
     }
 
     public EngineLog Log { get; }
