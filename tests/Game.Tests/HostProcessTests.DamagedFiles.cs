@@ -239,4 +239,54 @@ public partial class HostProcessTests
         Assert.Equal(0, run.Code);
         Assert.Equal(["Hero.png"], Directory.GetFileSystemEntries(album).Select(Path.GetFileName));
     }
+
+    [Fact]
+    public async Task A_full_disk_is_said_in_one_line_the_quit_save_failing_exits_1_and_the_last_good_files_stay()
+    {
+        using var folder = new TempFolder();
+        var disk = Directory.CreateDirectory(folder.File("disk")).FullName;
+        using (var mount = Process.Start("mount", ["-t", "tmpfs", "-o", "size=200k", "tmpfs", disk]))
+        {
+            await mount.WaitForExitAsync();
+            if (mount.ExitCode != 0)
+            {
+                // Only where a small disk of our own can be mounted (CI runs as root).
+                return;
+            }
+        }
+
+        try
+        {
+            var data = Path.Combine(disk, "data");
+            Assert.Equal(0, (await Play(folder.Path, "--headless", "--frames", "30", "--data-dir", data)).Code);
+            var settings = File.ReadAllText(Path.Combine(data, SettingsStore.FileName));
+            await using (var filler = new FileStream(Path.Combine(disk, "filler"), FileMode.Create))
+            {
+                try
+                {
+                    filler.Write(new byte[400 * 1024]);
+                    filler.Flush();
+                }
+                catch (IOException)
+                {
+                    // Full: that is the point.
+                }
+            }
+
+            var run = await Play(folder.Path, "--headless", "--frames", "120", "--data-dir", data);
+
+            Assert.Equal(1, run.Code);
+            Assert.Single(run.Err.Split('\n'), l => l.Contains(StoredFile.SaveFailedMarker, StringComparison.Ordinal) && l.Contains(data, StringComparison.Ordinal));
+            Assert.Contains("the quit save failed", run.Err);
+            Assert.Equal(settings, File.ReadAllText(Path.Combine(data, SettingsStore.FileName)));
+            var read = new EngineLog();
+            _ = new SettingsStore(Path.Combine(data, SettingsStore.FileName), read);
+            Assert.DoesNotContain(read.Entries, e => e.Level == LogLevel.Error);
+        }
+        finally
+        {
+            using var unmount = Process.Start("umount", [disk]);
+            await unmount.WaitForExitAsync();
+        }
+    }
 }
