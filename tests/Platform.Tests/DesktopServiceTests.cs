@@ -352,4 +352,45 @@ public class DesktopServiceTests
         Assert.Equal(1, Lines(host, LogLevel.Info, $"{300 - DesktopNotifications.MaxShownAtOnce} more fell due at once"));
         Assert.DoesNotContain(host.Engine.Log.Entries, e => e.Message.Contains('\n', StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData(DesktopConsent.FileName)]
+    [InlineData(DesktopNotifications.FileName)]
+    [InlineData(DesktopRemoteConfig.ActiveFileName)]
+    public async Task A_service_file_that_cannot_be_read_is_left_alone_and_never_written_over(string file)
+    {
+        using var host = new HeadlessHost();
+        using var assets = new TempFolder();
+        var path = Path.Combine(host.DataFolder, file);
+
+        // Reading this gives an I/O error even for root, where a chmod would not stop the read.
+        File.CreateSymbolicLink(path, "/proc/self/mem");
+        switch (file)
+        {
+            case DesktopConsent.FileName:
+                var dialogs = new Dialogs();
+                host.Engine.Services.Dialogs = dialogs;
+                var consent = new DesktopConsent(host.Engine, Config(host, "{}", assets).Section("consent"));
+                consent.ShowPrivacyOptionsForm(_ => { });
+                dialogs.Consent!(true);
+                break;
+            case DesktopNotifications.FileName:
+                var notifications = new DesktopNotifications(host.Engine, null, "no-such-notifier");
+                notifications.Schedule(Note(DateTime.Now.AddDays(1), "later"));
+                break;
+            default:
+                var remote = Remote(host, assets, "{ \"fetch_delay\": 0, \"activate_delay\": 0 }");
+                var fetch = remote.FetchAsync(TimeSpan.Zero);
+                host.RunFrames(2);
+                await fetch;
+                var activate = remote.ActivateAsync();
+                host.RunFrames(2);
+                Assert.True(await activate);
+                break;
+        }
+
+        Assert.Equal("/proc/self/mem", new FileInfo(path).LinkTarget);
+        Assert.Single(host.Engine.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("not written over", StringComparison.Ordinal));
+        Assert.Empty(Directory.GetFileSystemEntries(host.DataFolder, file + ".corrupt-*"));
+    }
 }

@@ -30,6 +30,7 @@ public sealed class DesktopNotifications : ILocalNotifications, IEngineSystem
     private int _nextId = 1;
     private double _nextCheck;
     private DateTime _earliest = DateTime.MaxValue;
+    private bool _unreadable;
 
     public DesktopNotifications(Engine engine, int? openedFromId, string notifier = "notify-send")
     {
@@ -223,7 +224,7 @@ public sealed class DesktopNotifications : ILocalNotifications, IEngineSystem
 
     private void Load()
     {
-        using var document = StoredJson.ReadObject(_path, _engine.Log, "Notification schedule");
+        using var document = StoredJson.ReadObject(_path, _engine.Log, "Notification schedule", out _unreadable);
         if (document is null)
         {
             return;
@@ -282,7 +283,15 @@ public sealed class DesktopNotifications : ILocalNotifications, IEngineSystem
     private static string Text(JsonElement item, string name) =>
         item.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.String ? value.GetString()! : string.Empty;
 
-    private void Save() => StoredJson.Write(_path, _engine.Log, "Notification schedule", writer =>
+    private void Save()
+    {
+        if (!_unreadable)
+        {
+            StoredJson.Write(_path, _engine.Log, "Notification schedule", WriteSchedule);
+        }
+    }
+
+    private void WriteSchedule(Utf8JsonWriter writer)
     {
         writer.WriteStartObject();
         writer.WriteNumber("next_id", _nextId);
@@ -300,7 +309,7 @@ public sealed class DesktopNotifications : ILocalNotifications, IEngineSystem
         WriteList(writer, "scheduled", _scheduled);
         WriteList(writer, "shown", _shown);
         writer.WriteEndObject();
-    });
+    }
 
     private static void WriteList(Utf8JsonWriter writer, string name, List<LocalNotification> list)
     {

@@ -19,6 +19,7 @@ public sealed class DesktopRemoteConfig : RemoteConfigStore
     private readonly FetchOutcome _outcome;
     private readonly string? _assetsFolder;
     private Dictionary<string, string>? _serviceValues;
+    private bool _activeUnreadable;
 
     public DesktopRemoteConfig(Engine engine, StandInSection section, string? assetsFolder = null)
         : base(engine)
@@ -28,7 +29,7 @@ public sealed class DesktopRemoteConfig : RemoteConfigStore
         FetchDelay = (float)section.Number("fetch_delay", 0.3, 0, 60);
         ActivateDelay = (float)section.Number("activate_delay", 0.05, 0, 60);
         ThrottleLength = TimeSpan.FromMinutes(section.Number("throttle_minutes", 60, 0, 24 * 60));
-        Active = ReadValues(Path.Combine(engine.DataFolder, ActiveFileName), "Active remote settings") ?? new(StringComparer.Ordinal);
+        Active = ReadValues(Path.Combine(engine.DataFolder, ActiveFileName), "Active remote settings", out _activeUnreadable) ?? new(StringComparer.Ordinal);
     }
 
     protected override FetchOutcome NextOutcome()
@@ -40,7 +41,7 @@ public sealed class DesktopRemoteConfig : RemoteConfigStore
         }
 
         var path = ValuesPath();
-        _serviceValues = path is null ? new(StringComparer.Ordinal) : ReadValues(path, "Remote settings file");
+        _serviceValues = path is null ? new(StringComparer.Ordinal) : ReadValues(path, "Remote settings file", out _);
         return _serviceValues is null ? FetchOutcome.Error : _outcome;
     }
 
@@ -48,6 +49,11 @@ public sealed class DesktopRemoteConfig : RemoteConfigStore
 
     protected override void OnActivated()
     {
+        if (_activeUnreadable)
+        {
+            return;
+        }
+
         var path = Path.Combine(Engine.DataFolder, ActiveFileName);
         StoredJson.Write(path, Engine.Log, "Active remote settings", writer =>
         {
@@ -73,10 +79,10 @@ public sealed class DesktopRemoteConfig : RemoteConfigStore
         return _assetsFolder is not null && StoredFile.Exists(Path.Combine(_assetsFolder, ValuesFileName)) ? Path.Combine(_assetsFolder, ValuesFileName) : null;
     }
 
-    private Dictionary<string, string>? ReadValues(string path, string what)
+    private Dictionary<string, string>? ReadValues(string path, string what, out bool unreadable)
     {
         // The shipped file is never moved aside: only the player's own copies are.
-        using var document = StoredJson.ReadObject(path, Engine.Log, what,
+        using var document = StoredJson.ReadObject(path, Engine.Log, what, out unreadable,
             path.StartsWith(Engine.DataFolder, StringComparison.Ordinal) ? JsonDamage.SetAside : JsonDamage.Leave);
         if (document is null)
         {

@@ -27,15 +27,24 @@ public static class StoredJson
     private static readonly UTF8Encoding _strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     /// <summary>The file's root object; null when it is absent, unreadable or damaged (logged).</summary>
-    public static JsonDocument? ReadObject(string path, EngineLog log, string what, JsonDamage damage = JsonDamage.SetAside, JsonDocumentOptions options = default)
+    public static JsonDocument? ReadObject(string path, EngineLog log, string what, JsonDamage damage = JsonDamage.SetAside, JsonDocumentOptions options = default) =>
+        ReadObject(path, log, what, out _, damage, options);
+
+    /// <summary>
+    /// As <see cref="ReadObject(string, EngineLog, string, JsonDamage, JsonDocumentOptions)"/>;
+    /// <paramref name="unreadable"/> says the file is there but could not be read, so the caller
+    /// must not write over it this session (it may be fine once its permissions are).
+    /// </summary>
+    public static JsonDocument? ReadObject(string path, EngineLog log, string what, out bool unreadable, JsonDamage damage = JsonDamage.SetAside, JsonDocumentOptions options = default)
     {
         var state = StoredFile.Read(path, out var bytes, out var reason);
+        unreadable = state == StoredFileState.Unreadable;
         switch (state)
         {
             case StoredFileState.Missing:
                 return null;
             case StoredFileState.Unreadable:
-                log.Error($"{what} '{path}' cannot be read ({reason}); it is left as it is.");
+                log.Error($"{what} '{path}' cannot be read ({reason}); it is left as it is and not written over this session.");
                 return null;
             case StoredFileState.Read when TryParse(bytes, options, out var document, out reason):
                 return document;
