@@ -289,4 +289,19 @@ public partial class HostProcessTests
             await unmount.WaitForExitAsync();
         }
     }
+
+    [Fact]
+    public async Task A_path_with_control_characters_prints_on_one_line()
+    {
+        using var folder = new TempFolder();
+        var data = folder.File("two\nlines\u001b[31m");
+
+        var run = await Play(folder.Path, "--headless", "--frames", "2", "--data-dir", data);
+
+        Assert.Equal(0, run.Code);
+        var lines = run.Out.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.All(lines, l => Assert.StartsWith("Velloran: ", l));
+        Assert.DoesNotContain('\u001b', run.All);
+        Assert.Contains(lines, l => l.Contains("two lines [31m", StringComparison.Ordinal));
+    }
 }
