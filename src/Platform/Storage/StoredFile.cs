@@ -81,9 +81,6 @@ public static class StoredFile
         }
     }
 
-    /// <summary>True when something other than a regular file (a directory, a pipe, a device, a dangling link) sits at the path.</summary>
-    public static bool IsSpecial(string path) => KindOf(path) is EntryKind.Directory or EntryKind.Special;
-
     /// <summary>True when the path names a regular file (links followed): the only kind of entry the game opens to read.</summary>
     public static bool IsRegularFile(string path) => KindOf(path) == EntryKind.File;
 
