@@ -136,19 +136,19 @@ internal sealed class DesktopHost
                 var last = _options.Frames > 0 && frames + 1 >= _options.Frames;
                 if (last && _options.ScreenshotPath is not null)
                 {
-                    exitCode = Screenshot.Write(_options.ScreenshotPath, engine.Log) ? 0 : 1;
+                    exitCode = Screenshot.WriteRequested(_options.ScreenshotPath, engine.Log) ? 0 : 1;
                     shotWritten = true;
                 }
 
                 if (script?.PendingShot is { } shot)
                 {
-                    if (Screenshot.Write(shot, engine.Log))
+                    if (Screenshot.Write(shot, engine.Log) is { } failure)
                     {
-                        script.ShotTaken();
+                        script.ShotFailed(failure);
                     }
                     else
                     {
-                        script.ShotFailed($"the screenshot could not be written to '{shot}'");
+                        script.ShotTaken();
                     }
                 }
 
@@ -210,7 +210,7 @@ internal sealed class DesktopHost
             {
                 Raylib.BeginDrawing();
                 _renderer.Render(engine.DrawList);
-                if (!Screenshot.Write(_options.ScreenshotPath, engine.Log))
+                if (!Screenshot.WriteRequested(_options.ScreenshotPath, engine.Log))
                 {
                     exitCode = ExitCodes.Failure;
                 }
@@ -220,7 +220,11 @@ internal sealed class DesktopHost
         }
         finally
         {
-            engine.Quit();
+            if (!GameBoot.Quit(engine))
+            {
+                exitCode = ExitCodes.Failure;
+            }
+
             _renderer.Dispose();
             _input?.Dispose();
             Raylib.CloseWindow();

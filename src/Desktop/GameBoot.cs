@@ -9,7 +9,11 @@ namespace Velloran.Desktop;
 /// <summary>What the window and the headless run share: the data folder, the log, the engine, the script.</summary>
 internal static class GameBoot
 {
+    /// <summary>Held for the run: one game per data folder.</summary>
+    public const string LockFileName = "velloran.lock";
+
     private static HostLog? _hostLog;
+    private static FileStream? _folderLock;
 
     /// <summary>Where the whole of an unexpected error went, for the one line on the console.</summary>
     public static string CrashNote => _hostLog?.FilePath is { } file ? $" (details in {file})" : string.Empty;
@@ -38,6 +42,12 @@ internal static class GameBoot
             Offline = options.Offline,
             IsDebugBuild = options.Debug,
         });
+        if (engine.Gallery is Platform.Device.FileGallery album)
+        {
+            // The lock makes this game the album's only writer now.
+            album.RemoveInterruptedSaves(log);
+        }
+
         DesktopServices.Install(engine, options.FromNotification);
         engine.Adverts = AdNetworks.ForDesktop(engine, engine.Services.Config);
         return engine;
@@ -85,6 +95,23 @@ internal static class GameBoot
     /// <summary>Keeps an unexpected error whole in the log file.</summary>
     public static void LogCrash(Exception ex) => _hostLog?.Log.Exception(ex, "the host");
 
+    /// <summary>
+    /// Quits the engine (its quit save included); false, said on the console, when a save failed
+    /// while quitting, so the run ends with exit code 1.
+    /// </summary>
+    public static bool Quit(Engine engine)
+    {
+        var failedBefore = _hostLog?.SaveFailures ?? 0;
+        engine.Quit();
+        if ((_hostLog?.SaveFailures ?? 0) == failedBefore)
+        {
+            return true;
+        }
+
+        HostLog.Fail($"the quit save failed; the last good files are kept (details in {_hostLog?.FilePath ?? "the log"}).");
+        return false;
+    }
+
     /// <summary>Closes the log file.</summary>
     public static void CloseLog()
     {
@@ -103,7 +130,7 @@ internal static class GameBoot
             throw new HostFailure($"the data folder cannot be found ({ex.Message}); choose one with --data-dir DIR or VELLORAN_DATA_DIR.");
         }
 
-        var probe = Path.Combine(folder, $".write-check-{Guid.NewGuid():N}");
+        var probe = AtomicFile.ProbePath(folder);
         try
         {
             Directory.CreateDirectory(folder);
@@ -116,6 +143,29 @@ internal static class GameBoot
             throw new HostFailure($"the data folder '{folder}' cannot be used ({ex.Message}); choose another with --data-dir DIR or VELLORAN_DATA_DIR.");
         }
 
+        LockDataFolder(folder);
         return folder;
+    }
+
+    /// <summary>
+    /// Takes the data folder for this run, before anything in it is touched (the log included).
+    /// The lock is the kernel's (flock through FileShare.None): it goes with the process however
+    /// it ends, so a lock file left by a killed game blocks nothing.
+    /// </summary>
+    private static void LockDataFolder(string folder)
+    {
+        var path = Path.Combine(folder, LockFileName);
+        try
+        {
+            StoredFile.ClearWay(path, log: null, "Lock file");
+            _folderLock = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 1);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            var why = StoredFile.EntryAt(path) == StoredEntry.File && ex is IOException
+                ? $"another game is running on the data folder '{folder}'; close it first, or give this one another folder with --data-dir DIR"
+                : $"the data folder '{folder}' cannot be locked for this game ({ex.Message}); choose another with --data-dir DIR or VELLORAN_DATA_DIR";
+            throw new HostFailure(why + ".");
+        }
     }
 }

@@ -72,7 +72,11 @@ internal sealed class HeadlessRun
         }
         finally
         {
-            engine.Quit();
+            if (!GameBoot.Quit(engine))
+            {
+                exitCode = ExitCodes.Failure;
+            }
+
             GameBoot.CloseLog();
         }
 

@@ -4,10 +4,11 @@ using Velloran.Platform.Storage;
 
 namespace Velloran.Desktop;
 
-/// <summary>Writes the current frame as a PNG through the atomic writer.</summary>
+/// <summary>Writes the current frame as a PNG through the atomic writer for named paths.</summary>
 internal static unsafe class Screenshot
 {
-    public static bool Write(string path, EngineLog log)
+    /// <summary>Writes the frame; null when done, else why not (logged; the caller says it on the console).</summary>
+    public static string? Write(string path, EngineLog log)
     {
         // Draw calls are batched until EndDrawing; flush them so the image has the whole frame.
         Rlgl.DrawRenderBatchActive();
@@ -25,12 +26,12 @@ internal static unsafe class Screenshot
             if (data is null || size <= 0)
             {
                 log.Error($"Screenshot could not be encoded for '{path}'.");
-                return false;
+                return "the frame could not be encoded as a PNG";
             }
 
             try
             {
-                AtomicFile.WriteAllBytes(path, new ReadOnlySpan<byte>(data, size));
+                AtomicFile.WriteNamedFile(path, new ReadOnlySpan<byte>(data, size));
             }
             finally
             {
@@ -38,17 +39,28 @@ internal static unsafe class Screenshot
             }
 
             log.Info($"Screenshot written to '{path}'.");
-            return true;
+            return null;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             log.Error($"Screenshot could not be written to '{path}': {ex.Message}");
-            HostLog.Fail($"the screenshot could not be written to '{path}' ({ex.Message}); choose a folder that exists and can be written.");
-            return false;
+            return $"the screenshot could not be written to '{path}' ({ex.Message}); choose a folder that exists and can be written";
         }
         finally
         {
             Raylib.UnloadImage(image);
         }
+    }
+
+    /// <summary>The <c>--screenshot</c> of the run: written, or one line on the console; false when it failed.</summary>
+    public static bool WriteRequested(string path, EngineLog log)
+    {
+        if (Write(path, log) is not { } failure)
+        {
+            return true;
+        }
+
+        HostLog.Fail(failure + ".");
+        return false;
     }
 }

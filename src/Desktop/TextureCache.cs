@@ -146,7 +146,7 @@ internal sealed class TextureCache : IDisposable
     {
         var relative = Path.HasExtension(picture.Name) ? picture.Name : picture.Name + ".png";
         picture.Path = AssetFolder.Resolve(relative);
-        if (picture.Path is null || !File.Exists(picture.Path))
+        if (picture.Path is null || !Velloran.Platform.Storage.StoredFile.IsRegularFile(picture.Path))
         {
             picture.Missing = true;
 

@@ -8,7 +8,7 @@ using Velloran.Tests.Support;
 namespace Velloran.Game.Tests;
 
 /// <summary>The game's executable as a user runs it: its command line, exit codes, console, log file and signals.</summary>
-public class HostProcessTests
+public partial class HostProcessTests
 {
     private sealed record Run(int Code, string Out, string Err)
     {

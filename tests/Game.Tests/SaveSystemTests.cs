@@ -257,7 +257,7 @@ public class SaveSystemTests
         File.WriteAllText(save, "a file where the save folder should be");
 
         User(game).SaveRecord(EQuizType.Sound, 5f, 2);
-        Assert.Contains(game.LogLines(LogLevel.Error), l => l.Contains("Could not save 'UserData'"));
+        Assert.Contains(game.LogLines(LogLevel.Error), l => l.Contains("'UserData' could not be saved"));
         Assert.Single(User(game).Data.QuizRecords);
 
         File.Delete(save);

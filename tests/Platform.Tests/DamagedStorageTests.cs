@@ -213,6 +213,119 @@ public class DamagedStorageTests
         }
     }
 
+    [Theory]
+    [InlineData("{\"i\": \"3\"}", false)]
+    [InlineData("{\"i\": \"3\"}", true)]
+    [InlineData("3", true)]
+    [InlineData("{\"x\": 1}", false)]
+    public void A_value_of_the_wrong_kind_costs_that_value_only_and_the_backup_gives_it_back(string value, bool backup)
+    {
+        using var folder = new TempFolder();
+        var path = folder.File(SettingsStore.FileName);
+        if (backup)
+        {
+            File.WriteAllText(path + AtomicFile.BackupSuffix, "{\"k\": {\"i\": 5}}");
+        }
+
+        File.WriteAllText(path, $"{{\"k\": {value}, \"x\": {{\"s\": \"kept\"}}}}");
+        var log = new EngineLog();
+
+        var store = new SettingsStore(path, log);
+
+        Assert.Equal("kept", store.GetString("x"));
+        Assert.Equal(backup ? 5 : -1, store.GetInt("k", -1));
+        Assert.Equal(value, store.GetString("k.corrupt"));
+        Assert.Single(log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains(StoredFile.SetAsideMarker));
+        Assert.Empty(Directory.GetFiles(folder.Path, "*.corrupt-*"));
+
+        // The repair is on disk at once.
+        var again = new SettingsStore(path, new EngineLog());
+        Assert.Equal(value, again.GetString("k.corrupt"));
+        Assert.Equal(backup ? 5 : -1, again.GetInt("k", -1));
+    }
+
+    public static TheoryData<string> InTheWay => new() { "a link out", "a named pipe", "a device", "a directory", "a link to a directory" };
+
+    /// <summary>Puts something that is no file of ours at the path; returns the file outside that must stay as it is.</summary>
+    private static string Block(TempFolder folder, string path, string what)
+    {
+        var outside = folder.File("outside.txt");
+        File.WriteAllText(outside, "theirs");
+        switch (what)
+        {
+            case "a link out":
+                File.CreateSymbolicLink(path, outside);
+                break;
+            case "a named pipe":
+                Process.Start("mkfifo", [path]).WaitForExit();
+                break;
+            case "a device":
+                // A private node, never the machine's own.
+                Process.Start("mknod", [path, "c", "1", "3"]).WaitForExit();
+                break;
+            case "a directory":
+                Directory.CreateDirectory(path);
+                break;
+            default:
+                File.CreateSymbolicLink(path, Directory.CreateDirectory(folder.File("elsewhere")).FullName);
+                break;
+        }
+
+        return outside;
+    }
+
+    [Theory]
+    [MemberData(nameof(InTheWay))]
+    public void The_data_folder_writers_set_aside_what_is_in_their_way_and_never_write_through_it(string what)
+    {
+        using var folder = new TempFolder();
+        var data = Directory.CreateDirectory(folder.File("data")).FullName;
+        var log = new EngineLog();
+        var saved = Path.Combine(data, "saved.json");
+        var backup = saved + AtomicFile.BackupSuffix;
+        var events = Path.Combine(data, "events.jsonl");
+        File.WriteAllText(saved, "{}");
+        var outside = Block(folder, backup, what);
+        Block(folder, events, what);
+
+        AtomicFile.WriteAllBytes(saved, "{\"v\": 1}"u8);
+        AtomicFile.WriteAllBytes(saved, "{\"v\": 2}"u8);
+        using (var append = AppendFile.Open(events, log, "Events"))
+        {
+            append.Write("{}\n"u8);
+        }
+
+        Assert.Equal("theirs", File.ReadAllText(outside));
+        Assert.Equal("{\"v\": 2}", File.ReadAllText(saved));
+        Assert.Equal("{\"v\": 1}", File.ReadAllText(backup));
+        Assert.Equal("{}\n", File.ReadAllText(events));
+        Assert.Equal(2, Directory.GetFileSystemEntries(data, "*.corrupt-*").Length);
+        Assert.Single(log.Entries, e => e.Message.Contains(StoredFile.SetAsideMarker));
+    }
+
+    [Theory]
+    [MemberData(nameof(InTheWay))]
+    [InlineData("a missing folder")]
+    public void A_named_file_is_written_only_as_a_regular_file_in_a_folder_that_exists(string what)
+    {
+        using var folder = new TempFolder();
+        var path = what == "a missing folder" ? folder.File("none/shot.png") : folder.File("shot.png");
+        var outside = what == "a missing folder" ? folder.File("outside.txt") : Block(folder, path, what);
+        var before = StoredFile.EntryAt(path);
+
+        var refused = Assert.Throws<IOException>(() => AtomicFile.WriteNamedFile(path, "png"u8));
+
+        Assert.Equal(before, StoredFile.EntryAt(path));
+        Assert.False(Directory.Exists(folder.File("none")));
+        Assert.Empty(Directory.GetFileSystemEntries(folder.Path, "*.bak"));
+        Assert.False(File.Exists(outside) && File.ReadAllText(outside) != "theirs");
+        Assert.DoesNotContain('\n', refused.Message);
+
+        File.WriteAllText(folder.File("plain.png"), "old");
+        AtomicFile.WriteNamedFile(folder.File("plain.png"), "png"u8);
+        Assert.Equal("png", File.ReadAllText(folder.File("plain.png")));
+    }
+
     [Fact]
     public void Temporary_files_of_an_interrupted_save_are_removed_at_the_next_start_and_nothing_else()
     {

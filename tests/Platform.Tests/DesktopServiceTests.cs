@@ -4,6 +4,7 @@ using Velloran.Platform.Core;
 using Velloran.Platform.Device;
 using Velloran.Platform.Hosting;
 using Velloran.Platform.Services;
+using Velloran.Platform.Storage;
 using Velloran.Tests.Support;
 
 namespace Velloran.Platform.Tests;
@@ -76,11 +77,24 @@ public class DesktopServiceTests
     public void Analytics_that_cannot_write_logs_once_and_never_throws()
     {
         using var host = new HeadlessHost();
+        var underFile = Path.Combine(host.DataFolder, "file");
+        File.WriteAllText(underFile, "not a folder");
+        var analytics = new DesktopAnalytics(underFile, host.Engine.Log);
+        analytics.LogEvent("a");
+        analytics.LogEvent("b");
+        Assert.Equal(1, Lines(host, LogLevel.Error, "Analytics could not be written"));
+    }
+
+    [Fact]
+    public void A_directory_at_the_analytics_file_is_set_aside_and_the_events_go_on()
+    {
+        using var host = new HeadlessHost();
         var analytics = new DesktopAnalytics(host.DataFolder, host.Engine.Log);
         Directory.CreateDirectory(analytics.FilePath);
         analytics.LogEvent("a");
         analytics.LogEvent("b");
-        Assert.Equal(1, Lines(host, LogLevel.Error, "Analytics could not be written"));
+        Assert.Equal(2, File.ReadAllLines(analytics.FilePath).Length);
+        Assert.Equal(1, Lines(host, LogLevel.Error, StoredFile.SetAsideMarker));
     }
 
     private static DesktopRemoteConfig Remote(HeadlessHost host, TempFolder assets, string section = "{}") =>
@@ -302,5 +316,81 @@ public class DesktopServiceTests
         var broken = new DesktopNotifications(host.Engine, null, "no-such-notifier");
         Assert.Empty(broken.Scheduled);
         Assert.Single(Directory.GetFiles(host.DataFolder, DesktopNotifications.FileName + ".corrupt-*"));
+    }
+
+    [Fact]
+    public async Task Due_notifications_are_shown_a_few_at_once_with_their_texts_as_plain_text()
+    {
+        using var folder = new TempFolder();
+        var notifier = folder.File("notify-send");
+        // Each call writes its arguments into a file of its own, so calls at once cannot mix.
+        File.WriteAllText(notifier, "#!/bin/sh\nfor a in \"$@\"; do printf '%s|' \"$a\"; done > \"$0.call.$$\"\n");
+        System.Diagnostics.Process.Start("chmod", ["+x", notifier]).WaitForExit();
+        using var host = new HeadlessHost(folder.File("data"));
+        var notifications = new DesktopNotifications(host.Engine, null, notifier);
+        host.Engine.AddSystem(notifications);
+        string[] titles = ["--help", "-w", "line\n12:00:00.000 [Error] forged"];
+        for (var i = 0; i < 300; i++)
+        {
+            notifications.Schedule(new LocalNotification { Title = titles[i % 3], Body = "body", Group = "daily", DeliveryTime = DateTime.Now.AddSeconds(-1) });
+        }
+
+        host.Advance(1.1f, ClockKind.Real);
+        string[] Calls() => Directory.GetFiles(folder.Path, "notify-send.call.*");
+        for (var wait = 0; wait < 100 && Calls().Length < DesktopNotifications.MaxShownAtOnce; wait++)
+        {
+            await Task.Delay(100);
+        }
+
+        await Task.Delay(500);
+        var shown = Calls().Select(File.ReadAllText).ToArray();
+        Assert.Equal(DesktopNotifications.MaxShownAtOnce, shown.Length);
+        Assert.All(shown, line => Assert.StartsWith("--app-name=", line));
+        Assert.Contains(shown, l => l.EndsWith("|--|--help|body|", StringComparison.Ordinal));
+        Assert.Contains(shown, l => l.EndsWith("|--|line 12:00:00.000 [Error] forged|body|", StringComparison.Ordinal));
+        Assert.Empty(notifications.Scheduled);
+        Assert.Equal(1, Lines(host, LogLevel.Info, $"{300 - DesktopNotifications.MaxShownAtOnce} more fell due at once"));
+        Assert.DoesNotContain(host.Engine.Log.Entries, e => e.Message.Contains('\n', StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(DesktopConsent.FileName)]
+    [InlineData(DesktopNotifications.FileName)]
+    [InlineData(DesktopRemoteConfig.ActiveFileName)]
+    public async Task A_service_file_that_cannot_be_read_is_left_alone_and_never_written_over(string file)
+    {
+        using var host = new HeadlessHost();
+        using var assets = new TempFolder();
+        var path = Path.Combine(host.DataFolder, file);
+
+        // Reading this gives an I/O error even for root, where a chmod would not stop the read.
+        File.CreateSymbolicLink(path, "/proc/self/mem");
+        switch (file)
+        {
+            case DesktopConsent.FileName:
+                var dialogs = new Dialogs();
+                host.Engine.Services.Dialogs = dialogs;
+                var consent = new DesktopConsent(host.Engine, Config(host, "{}", assets).Section("consent"));
+                consent.ShowPrivacyOptionsForm(_ => { });
+                dialogs.Consent!(true);
+                break;
+            case DesktopNotifications.FileName:
+                var notifications = new DesktopNotifications(host.Engine, null, "no-such-notifier");
+                notifications.Schedule(Note(DateTime.Now.AddDays(1), "later"));
+                break;
+            default:
+                var remote = Remote(host, assets, "{ \"fetch_delay\": 0, \"activate_delay\": 0 }");
+                var fetch = remote.FetchAsync(TimeSpan.Zero);
+                host.RunFrames(2);
+                await fetch;
+                var activate = remote.ActivateAsync();
+                host.RunFrames(2);
+                Assert.True(await activate);
+                break;
+        }
+
+        Assert.Equal("/proc/self/mem", new FileInfo(path).LinkTarget);
+        Assert.Single(host.Engine.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("not written over", StringComparison.Ordinal));
+        Assert.Empty(Directory.GetFileSystemEntries(host.DataFolder, file + ".corrupt-*"));
     }
 }

@@ -96,6 +96,27 @@ public class UiTextTests
         Assert.Equal(texts[0].Rect.X + texts[0].Font!.Measure("Yes", 48f), texts[1].Rect.X, 3);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_text_of_any_length_clipped_to_its_box_draws_only_the_lines_inside_it(bool bestFit)
+    {
+        using var game = new GameTestHost();
+        var label = UiFactory.Label("Label", null, string.Concat(Enumerable.Repeat("Headline ", 20_000)));
+        label.Rect.Place(new Vector2(0.5f), new Vector2(400f, 130f));
+        label.FontSize = 40f;
+        label.BestFit = bestFit;
+        label.ClipToBox = true;
+        game.Frames(1);
+
+        var lines = game.Engine.DrawList.Commands.ToArray().Where(c => c.Kind == DrawKind.Text).ToList();
+        Assert.NotEmpty(lines);
+        var boxTop = (game.Engine.Ui.CanvasSize.Y - 130f) / 2f;
+        var top = lines.Min(l => l.Rect.Y);
+        var bottom = lines.Max(l => l.Rect.Y) + label.AppliedFontSize;
+        Assert.True(top >= boxTop - 0.5f && bottom <= boxTop + 130.5f, $"the lines run from {top} to {bottom}, the box from {boxTop} to {boxTop + 130f}");
+    }
+
     [Fact]
     public void Best_fit_shrinks_the_font_until_the_text_fits()
     {

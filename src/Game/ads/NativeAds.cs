@@ -58,12 +58,14 @@ public class NativeAds : Behaviour
         if (headline is not null)
         {
             headline.Text = ad.Headline;
+            headline.ClipToBox = true;
             ad.RegisterHeadlineView(headline.SceneObject);
         }
 
         if (advertiser is not null)
         {
             advertiser.Text = ad.Advertiser;
+            advertiser.ClipToBox = true;
             ad.RegisterAdvertiserView(advertiser.SceneObject);
         }
 

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Velloran.Platform.Core;
 using Velloran.Platform.Drawing;
+using Velloran.Platform.Storage;
 
 namespace Velloran.Platform.Ads;
 
@@ -55,14 +56,14 @@ public sealed class AdContentCatalogue
     public static AdContentCatalogue Load(EngineLog log)
     {
         var path = AssetFolder.Resolve(FileName);
-        if (path is null || !File.Exists(path))
+        using var document = path is null ? null : StoredJson.ReadObject(path, log, "Advert content", JsonDamage.Leave);
+        if (document is null)
         {
             return new AdContentCatalogue([_fallback], null);
         }
 
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(path));
             var root = document.RootElement;
             var adverts = new List<AdContent>();
             foreach (var item in root.GetProperty("adverts").EnumerateArray())
@@ -89,5 +90,17 @@ public sealed class AdContentCatalogue
         }
     }
 
-    private static string Text(JsonElement item, string name) => item.GetProperty(name).GetString() ?? string.Empty;
+    /// <summary>No advert text comes near this; a longer one is cut, so laying it out stays cheap.</summary>
+    public const int MaxTextLength = 1000;
+
+    private static string Text(JsonElement item, string name)
+    {
+        var text = item.GetProperty(name).GetString() ?? string.Empty;
+        if (text.Length <= MaxTextLength)
+        {
+            return text;
+        }
+
+        return text[..(char.IsHighSurrogate(text[MaxTextLength - 1]) ? MaxTextLength - 1 : MaxTextLength)];
+    }
 }

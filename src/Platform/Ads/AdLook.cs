@@ -26,6 +26,7 @@ internal static class AdLook
         label.Bold = bold;
         label.BestFit = true;
         label.MinFontSize = size * 0.5f;
+        label.ClipToBox = true;
         label.RaycastTarget = false;
         return label;
     }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Velloran.Platform.Core;
+using Velloran.Platform.Storage;
 
 namespace Velloran.Platform.Ads;
 
@@ -12,6 +13,9 @@ namespace Velloran.Platform.Ads;
 public sealed class AttributionStandIn : IAttribution
 {
     public const string FileName = "attribution.jsonl";
+
+    // The file has every line; memory keeps the most recent for a long run.
+    private const int KeptLines = 1000;
 
     private readonly List<string> _lines = new();
     private readonly string? _path;
@@ -24,7 +28,7 @@ public sealed class AttributionStandIn : IAttribution
         _path = path;
     }
 
-    /// <summary>The JSON line of every call so far.</summary>
+    /// <summary>The JSON line of each call, the most recent thousand.</summary>
     public IReadOnlyList<string> Lines
     {
         get
@@ -54,7 +58,7 @@ public sealed class AttributionStandIn : IAttribution
     {
         lock (_lines)
         {
-            _events.Add(eventName);
+            _events.AddRecent(eventName, KeptLines);
         }
 
         Write(writer =>
@@ -98,7 +102,7 @@ public sealed class AttributionStandIn : IAttribution
         var line = Encoding.UTF8.GetString(buffer.ToArray());
         lock (_lines)
         {
-            _lines.Add(line);
+            _lines.AddRecent(line, KeptLines);
         }
 
         if (_path is null || _writeFailed)
@@ -108,7 +112,8 @@ public sealed class AttributionStandIn : IAttribution
 
         try
         {
-            File.AppendAllText(_path, line + "\n");
+            using var stream = AppendFile.Open(_path, _log, "Attribution file");
+            stream.Write(Encoding.UTF8.GetBytes(line + "\n"));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -1,5 +1,6 @@
 using Velloran.Platform.Core;
 using Velloran.Platform.Drawing;
+using Velloran.Platform.Storage;
 
 namespace Velloran.Platform.Audio;
 
@@ -94,7 +95,7 @@ public sealed class AudioSystem : IEngineSystem
     public AudioClip LoadClipFile(string path, bool streamed = false)
     {
         var name = Path.GetFileNameWithoutExtension(path);
-        if (!File.Exists(path))
+        if (!StoredFile.IsRegularFile(path))
         {
             return new AudioClip(name, null, AudioFileFacts.None, streamed);
         }
@@ -155,7 +156,7 @@ public sealed class AudioSystem : IEngineSystem
             foreach (var extension in _extensions)
             {
                 var path = Path.Combine(assets, folder, name + extension);
-                if (File.Exists(path))
+                if (StoredFile.IsRegularFile(path))
                 {
                     return Prepare(name, path, streamed);
                 }

@@ -58,7 +58,7 @@ public sealed class DeviceFacts
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            log.Error($"Device identifier could not be stored at '{path}': {ex.Message}");
+            log.Error($"Device identifier {StoredFile.SaveFailedMarker} to '{path}': {ex.Message}");
         }
 
         return id;

@@ -31,6 +31,9 @@ public class FileGallery : IGallery
         _dispatcher.Enqueue(() => answer(IsAlbumWritable()));
     }
 
+    /// <summary>Removes what a picture save killed half-way left in the album; run once at start.</summary>
+    public void RemoveInterruptedSaves(Core.EngineLog log) => StoredFile.RemoveStaleTemporaries(AlbumFolder, log);
+
     public virtual string SavePng(ReadOnlySpan<byte> png, string name)
     {
         // The album is the player's folder: no backup beside the picture, and no temporary
@@ -44,7 +47,7 @@ public class FileGallery : IGallery
     /// <summary>Creates the album when missing and proves it takes a file.</summary>
     protected bool IsAlbumWritable()
     {
-        var probe = Path.Combine(AlbumFolder, $".write-check-{Guid.NewGuid():N}");
+        var probe = AtomicFile.ProbePath(AlbumFolder);
         try
         {
             Directory.CreateDirectory(AlbumFolder);

@@ -12,6 +12,8 @@ public sealed class PhoneBridge : IPhoneBridge
 
     private readonly EngineLog _log;
 
+    private const int KeptCalls = 256;
+
     public PhoneBridge(EngineLog log)
     {
         ArgumentNullException.ThrowIfNull(log);
@@ -20,7 +22,7 @@ public sealed class PhoneBridge : IPhoneBridge
 
     public bool HasVibrator { get; set; }
 
-    /// <summary>Every request, e.g. "OpenWifiSettings", "Vibrate 50 -1 False".</summary>
+    /// <summary>The most recent requests (a long run keeps the last few hundred), e.g. "OpenWifiSettings", "Vibrate 50 -1 False".</summary>
     public List<string> Calls { get; } = new();
 
     /// <summary>When set, <see cref="OpenWifiSettings"/> fails with this error, as a missing settings activity would.</summary>
@@ -28,7 +30,7 @@ public sealed class PhoneBridge : IPhoneBridge
 
     public void OpenWifiSettings()
     {
-        Calls.Add("OpenWifiSettings");
+        Calls.AddRecent("OpenWifiSettings", KeptCalls);
         _log.Info(WifiSettingsText);
         if (WifiSettingsFailure is { } failure)
         {
@@ -38,7 +40,7 @@ public sealed class PhoneBridge : IPhoneBridge
 
     public void Vibrate(long milliseconds, int amplitude, bool cancelFirst)
     {
-        Calls.Add($"Vibrate {milliseconds} {amplitude} {cancelFirst}");
+        Calls.AddRecent($"Vibrate {milliseconds} {amplitude} {cancelFirst}", KeptCalls);
         _log.Info(VibrateText(milliseconds, amplitude) + (HasVibrator ? string.Empty : " (no vibrator)"));
     }
 

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Collections.Concurrent;
 using System.Numerics;
+using Velloran.Platform.Storage;
 
 namespace Velloran.Platform.Drawing;
 
@@ -20,7 +21,7 @@ public static class TextureSizes
     private static Vector2? Read(string texture)
     {
         var path = AssetFolder.Resolve(texture.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? texture : texture + ".png");
-        if (path is null || !File.Exists(path))
+        if (path is null || !StoredFile.IsRegularFile(path))
         {
             return null;
         }

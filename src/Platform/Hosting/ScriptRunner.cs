@@ -300,7 +300,7 @@ public sealed class ScriptRunner
             writer.WriteEndArray();
         }
 
-        AtomicFile.WriteAllBytes(path, buffer.ToArray());
+        AtomicFile.WriteNamedFile(path, buffer.ToArray());
     }
 
     private static void DumpObject(Utf8JsonWriter writer, Engine engine, SceneObject sceneObject, CanvasView window)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Velloran.Platform.Core;
+using Velloran.Platform.Storage;
 
 namespace Velloran.Platform.Services;
 
@@ -31,7 +32,7 @@ public sealed class DesktopAnalytics : IAnalytics
         var line = Line(name, parameters, DateTime.UtcNow);
         try
         {
-            using var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            using var stream = AppendFile.Open(FilePath, _log, "Analytics file");
             if (!_checkedTail)
             {
                 _checkedTail = true;

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Velloran.Platform.Core;
 using Velloran.Platform.Device;
+using Velloran.Platform.Storage;
 
 namespace Velloran.Platform.Services;
 
@@ -20,6 +21,7 @@ public sealed class DesktopConsent : IConsent
     private readonly string _path;
     private bool? _consented;
     private bool _inEea;
+    private bool _unreadable;
 
     public DesktopConsent(Engine engine, StandInSection section)
     {
@@ -28,7 +30,7 @@ public sealed class DesktopConsent : IConsent
         _updateError = section.Text("update_error", string.Empty);
         _delay = (float)section.Number("delay", 0.2, 0, 60);
         _path = Path.Combine(engine.DataFolder, FileName);
-        using var document = JsonFiles.ReadObject(_path, engine.Log, "Consent answer");
+        using var document = StoredJson.ReadObject(_path, engine.Log, "Consent answer", out _unreadable);
         if (document is not null && document.RootElement.TryGetProperty("consented", out var value) && value.ValueKind is JsonValueKind.True or JsonValueKind.False)
         {
             _consented = value.GetBoolean();
@@ -103,12 +105,15 @@ public sealed class DesktopConsent : IConsent
         {
             _consented = consented;
             Status = ConsentStatus.Obtained;
-            JsonFiles.Write(_path, _engine.Log, "Consent answer", writer =>
+            if (!_unreadable)
             {
-                writer.WriteStartObject();
-                writer.WriteBoolean("consented", consented);
-                writer.WriteEndObject();
-            });
+                StoredJson.Write(_path, _engine.Log, "Consent answer", writer =>
+                {
+                    writer.WriteStartObject();
+                    writer.WriteBoolean("consented", consented);
+                    writer.WriteEndObject();
+                });
+            }
             _engine.Log.Info("Consent: the player " + (consented ? "consented." : "refused."));
             done(null);
         });

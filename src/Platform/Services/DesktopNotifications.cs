@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 using Velloran.Platform.Core;
+using Velloran.Platform.Storage;
 
 namespace Velloran.Platform.Services;
 
@@ -15,6 +16,9 @@ public sealed class DesktopNotifications : ILocalNotifications, IEngineSystem
 {
     public const string FileName = "notifications.json";
     private const int KeptShown = 64;
+
+    /// <summary>The most shown at once; more due together count as shown, in one log line.</summary>
+    public const int MaxShownAtOnce = 3;
     private const double CheckSeconds = 1.0;
 
     private readonly Engine _engine;
@@ -26,6 +30,7 @@ public sealed class DesktopNotifications : ILocalNotifications, IEngineSystem
     private int _nextId = 1;
     private double _nextCheck;
     private DateTime _earliest = DateTime.MaxValue;
+    private bool _unreadable;
 
     public DesktopNotifications(Engine engine, int? openedFromId, string notifier = "notify-send")
     {
@@ -116,15 +121,31 @@ public sealed class DesktopNotifications : ILocalNotifications, IEngineSystem
 
     private void DeliverDue(DateTime now)
     {
+        var shown = 0;
+        var unshown = 0;
         for (var i = 0; i < _scheduled.Count; i++)
         {
             var notification = _scheduled[i];
             if (notification.DeliveryTime <= now)
             {
                 _scheduled.RemoveAt(i--);
-                Show(notification);
+                if (shown < MaxShownAtOnce)
+                {
+                    Show(notification);
+                    shown++;
+                }
+                else
+                {
+                    unshown++;
+                }
+
                 Remember(notification);
             }
+        }
+
+        if (unshown > 0)
+        {
+            _engine.Log.Info($"Notifications: {unshown} more fell due at once; they count as shown.");
         }
 
         UpdateEarliest();
@@ -133,7 +154,10 @@ public sealed class DesktopNotifications : ILocalNotifications, IEngineSystem
 
     private void Show(LocalNotification notification)
     {
-        _engine.Log.Info($"Notification {notification.Id} on '{notification.Group}': {notification.Title} - {notification.Body}");
+        // Texts come from the data folder: no control character reaches the log or the desktop.
+        var title = OneLine.Of(notification.Title);
+        var body = OneLine.Of(notification.Body);
+        _engine.Log.Info($"Notification {notification.Id} on '{OneLine.Of(notification.Group)}': {title} - {body}");
         if (_notifier is null)
         {
             return;
@@ -143,8 +167,11 @@ public sealed class DesktopNotifications : ILocalNotifications, IEngineSystem
         {
             var start = new ProcessStartInfo(_notifier) { UseShellExecute = false };
             start.ArgumentList.Add("--app-name=" + _engine.Device.ProductName);
-            start.ArgumentList.Add(notification.Title);
-            start.ArgumentList.Add(notification.Body);
+
+            // After "--" a title such as "--help" or "-w" is text, not an option.
+            start.ArgumentList.Add("--");
+            start.ArgumentList.Add(title);
+            start.ArgumentList.Add(body);
             using var process = Process.Start(start);
         }
         catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
@@ -197,7 +224,7 @@ public sealed class DesktopNotifications : ILocalNotifications, IEngineSystem
 
     private void Load()
     {
-        using var document = JsonFiles.ReadObject(_path, _engine.Log, "Notification schedule");
+        using var document = StoredJson.ReadObject(_path, _engine.Log, "Notification schedule", out _unreadable);
         if (document is null)
         {
             return;
@@ -256,7 +283,15 @@ public sealed class DesktopNotifications : ILocalNotifications, IEngineSystem
     private static string Text(JsonElement item, string name) =>
         item.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.String ? value.GetString()! : string.Empty;
 
-    private void Save() => JsonFiles.Write(_path, _engine.Log, "Notification schedule", writer =>
+    private void Save()
+    {
+        if (!_unreadable)
+        {
+            StoredJson.Write(_path, _engine.Log, "Notification schedule", WriteSchedule);
+        }
+    }
+
+    private void WriteSchedule(Utf8JsonWriter writer)
     {
         writer.WriteStartObject();
         writer.WriteNumber("next_id", _nextId);
@@ -274,7 +309,7 @@ public sealed class DesktopNotifications : ILocalNotifications, IEngineSystem
         WriteList(writer, "scheduled", _scheduled);
         WriteList(writer, "shown", _shown);
         writer.WriteEndObject();
-    });
+    }
 
     private static void WriteList(Utf8JsonWriter writer, string name, List<LocalNotification> list)
     {

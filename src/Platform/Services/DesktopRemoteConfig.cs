@@ -2,6 +2,7 @@ using System.Text.Json;
 using Velloran.Platform.Core;
 using Velloran.Platform.Device;
 using Velloran.Platform.Drawing;
+using Velloran.Platform.Storage;
 
 namespace Velloran.Platform.Services;
 
@@ -18,6 +19,7 @@ public sealed class DesktopRemoteConfig : RemoteConfigStore
     private readonly FetchOutcome _outcome;
     private readonly string? _assetsFolder;
     private Dictionary<string, string>? _serviceValues;
+    private bool _activeUnreadable;
 
     public DesktopRemoteConfig(Engine engine, StandInSection section, string? assetsFolder = null)
         : base(engine)
@@ -27,7 +29,7 @@ public sealed class DesktopRemoteConfig : RemoteConfigStore
         FetchDelay = (float)section.Number("fetch_delay", 0.3, 0, 60);
         ActivateDelay = (float)section.Number("activate_delay", 0.05, 0, 60);
         ThrottleLength = TimeSpan.FromMinutes(section.Number("throttle_minutes", 60, 0, 24 * 60));
-        Active = ReadValues(Path.Combine(engine.DataFolder, ActiveFileName), "Active remote settings") ?? new(StringComparer.Ordinal);
+        Active = ReadValues(Path.Combine(engine.DataFolder, ActiveFileName), "Active remote settings", out _activeUnreadable) ?? new(StringComparer.Ordinal);
     }
 
     protected override FetchOutcome NextOutcome()
@@ -39,7 +41,7 @@ public sealed class DesktopRemoteConfig : RemoteConfigStore
         }
 
         var path = ValuesPath();
-        _serviceValues = path is null ? new(StringComparer.Ordinal) : ReadValues(path, "Remote settings file");
+        _serviceValues = path is null ? new(StringComparer.Ordinal) : ReadValues(path, "Remote settings file", out _);
         return _serviceValues is null ? FetchOutcome.Error : _outcome;
     }
 
@@ -47,8 +49,13 @@ public sealed class DesktopRemoteConfig : RemoteConfigStore
 
     protected override void OnActivated()
     {
+        if (_activeUnreadable)
+        {
+            return;
+        }
+
         var path = Path.Combine(Engine.DataFolder, ActiveFileName);
-        JsonFiles.Write(path, Engine.Log, "Active remote settings", writer =>
+        StoredJson.Write(path, Engine.Log, "Active remote settings", writer =>
         {
             writer.WriteStartObject();
             foreach (var (key, value) in Active)
@@ -62,21 +69,21 @@ public sealed class DesktopRemoteConfig : RemoteConfigStore
 
     private string? ValuesPath()
     {
+        // Anything at the data folder's name is the player's copy, even a pipe: it is set aside, never opened.
         var local = Path.Combine(Engine.DataFolder, ValuesFileName);
-        if (File.Exists(local))
+        if (StoredFile.Exists(local))
         {
             return local;
         }
 
-        return _assetsFolder is not null && File.Exists(Path.Combine(_assetsFolder, ValuesFileName)) ? Path.Combine(_assetsFolder, ValuesFileName) : null;
+        return _assetsFolder is not null && StoredFile.Exists(Path.Combine(_assetsFolder, ValuesFileName)) ? Path.Combine(_assetsFolder, ValuesFileName) : null;
     }
 
-    private Dictionary<string, string>? ReadValues(string path, string what)
+    private Dictionary<string, string>? ReadValues(string path, string what, out bool unreadable)
     {
         // The shipped file is never moved aside: only the player's own copies are.
-        using var document = path.StartsWith(Engine.DataFolder, StringComparison.Ordinal)
-            ? JsonFiles.ReadObject(path, Engine.Log, what)
-            : TryParse(path, what);
+        using var document = StoredJson.ReadObject(path, Engine.Log, what, out unreadable,
+            path.StartsWith(Engine.DataFolder, StringComparison.Ordinal) ? JsonDamage.SetAside : JsonDamage.Leave);
         if (document is null)
         {
             return null;
@@ -85,7 +92,7 @@ public sealed class DesktopRemoteConfig : RemoteConfigStore
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var property in document.RootElement.EnumerateObject())
         {
-            if (JsonFiles.ScalarText(property.Value) is { } text)
+            if (StoredJson.ScalarText(property.Value) is { } text)
             {
                 values[property.Name] = text;
             }
@@ -96,26 +103,5 @@ public sealed class DesktopRemoteConfig : RemoteConfigStore
         }
 
         return values;
-    }
-
-    private JsonDocument? TryParse(string path, string what)
-    {
-        try
-        {
-            var document = JsonDocument.Parse(File.ReadAllBytes(path));
-            if (document.RootElement.ValueKind == JsonValueKind.Object)
-            {
-                return document;
-            }
-
-            document.Dispose();
-            Engine.Log.Error($"{what} '{path}' does not hold a JSON object.");
-        }
-        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
-        {
-            Engine.Log.Error($"{what} '{path}' could not be read: {ex.Message}");
-        }
-
-        return null;
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Velloran.Platform.Core;
 using Velloran.Platform.Drawing;
+using Velloran.Platform.Storage;
 
 namespace Velloran.Platform.Services;
 
@@ -36,42 +37,35 @@ public sealed class StandInConfig
     {
         assetsFolder ??= AssetFolder.Root;
         var local = Path.Combine(dataFolder, FileName);
-        var path = File.Exists(local) ? local
-            : assetsFolder is not null && File.Exists(Path.Combine(assetsFolder, FileName)) ? Path.Combine(assetsFolder, FileName)
-            : null;
+        var shipped = assetsFolder is null ? null : Path.Combine(assetsFolder, FileName);
+        var path = StoredFile.Exists(local) ? local : shipped is not null && StoredFile.Exists(shipped) ? shipped : null;
         if (path is null)
         {
             return Empty(log);
         }
 
-        try
+        // The player edits the data folder's copy: bad text is named and left for them to mend.
+        using var document = StoredJson.ReadObject(path, log, "Stand-in settings", path == local ? JsonDamage.SetAsideNonFiles : JsonDamage.Leave,
+            new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        if (document is null)
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                throw new JsonException("the file does not hold a JSON object");
-            }
-
-            var sections = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
-            foreach (var property in document.RootElement.EnumerateObject())
-            {
-                if (property.Value.ValueKind == JsonValueKind.Object)
-                {
-                    sections[property.Name] = property.Value.Clone();
-                }
-                else
-                {
-                    log.Warning($"Stand-in settings '{path}': section '{property.Name}' is not an object; it is ignored.");
-                }
-            }
-
-            return new StandInConfig(sections, log, path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException or ArgumentException)
-        {
-            log.Error($"Stand-in settings '{path}' could not be read ({ex.Message}); the defaults are used.");
             return Empty(log);
         }
+
+        var sections = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
+        foreach (var property in document.RootElement.EnumerateObject())
+        {
+            if (property.Value.ValueKind == JsonValueKind.Object)
+            {
+                sections[property.Name] = property.Value.Clone();
+            }
+            else
+            {
+                log.Warning($"Stand-in settings '{path}': section '{property.Name}' is not an object; it is ignored.");
+            }
+        }
+
+        return new StandInConfig(sections, log, path);
     }
 
     /// <summary>The named section; an absent one gives every value its default.</summary>

@@ -13,6 +13,8 @@ public sealed class SettingsStore
 {
     public const string FileName = "settings.json";
 
+    private const string CorruptSuffix = ".corrupt";
+
     private static readonly UTF8Encoding _strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
@@ -98,7 +100,7 @@ public sealed class SettingsStore
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"Settings could not be saved to '{FilePath}': {ex.Message}");
+            _log.Error($"Settings {StoredFile.SaveFailedMarker} to '{FilePath}': {ex.Message}");
             return false;
         }
     }
@@ -143,6 +145,7 @@ public sealed class SettingsStore
         {
             case StoredFileState.Read when TryParse(bytes, out var entries, out reason):
                 Fill(entries);
+                RepairWrongValues(entries);
                 return;
             case StoredFileState.Unreadable:
                 // Not damaged: it may be fine once the player fixes its permissions, so never write over it.
@@ -190,7 +193,7 @@ public sealed class SettingsStore
     {
         foreach (var (key, value) in entries)
         {
-            _entries[key] = value;
+            _entries[key] = value.Kind == EntryKind.Damaged ? value with { Kind = EntryKind.String } : value;
         }
     }
 
@@ -210,6 +213,42 @@ public sealed class SettingsStore
         }
     }
 
+    /// <summary>
+    /// Values of the wrong kind, each kept as its JSON text under "&lt;key&gt;.corrupt"; the backup's
+    /// value goes back under the key when it has one. Written at once, so the repair is kept
+    /// before a save can move the backup on.
+    /// </summary>
+    private void RepairWrongValues(Dictionary<string, Entry> entries)
+    {
+        var damaged = entries.Keys.Where(k => k.EndsWith(CorruptSuffix, StringComparison.Ordinal) && entries[k].Kind == EntryKind.Damaged).ToList();
+        if (damaged.Count == 0)
+        {
+            return;
+        }
+
+        var backup = FilePath + AtomicFile.BackupSuffix;
+        Dictionary<string, Entry>? previous = null;
+        if (StoredFile.Read(backup, out var bytes, out _) == StoredFileState.Read && TryParse(bytes, out var parsed, out _))
+        {
+            previous = parsed;
+        }
+
+        foreach (var corrupt in damaged)
+        {
+            var key = corrupt[..^CorruptSuffix.Length];
+            var restored = previous is not null && previous.TryGetValue(key, out var good);
+            if (restored)
+            {
+                _entries[key] = previous![key];
+            }
+
+            _log.Error($"Setting '{key}' in '{FilePath}' is not a stored value of any kind; {StoredFile.SetAsideMarker} '{corrupt}' in the settings{(restored ? ", and the backup's value is used" : string.Empty)}.");
+        }
+
+        _dirty = true;
+        Save();
+    }
+
     private static Dictionary<string, Entry> Parse(byte[] bytes, EngineLog log)
     {
         // Key names and strings are checked as UTF-8 before they are used.
@@ -223,20 +262,25 @@ public sealed class SettingsStore
         var entries = new Dictionary<string, Entry>(StringComparer.Ordinal);
         foreach (var property in document.RootElement.EnumerateObject())
         {
-            if (ParseEntry(property) is { } entry)
+            if (ParseEntry(property) is not { } entry)
             {
-                entries[property.Name] = entry;
+                log.Warning($"Setting '{property.Name}' holds a number out of range for its type; it is dropped.");
+            }
+            else if (entry.Kind == EntryKind.Damaged)
+            {
+                // One bad value costs that value, never the rest of the file.
+                entries[property.Name + CorruptSuffix] = entry;
             }
             else
             {
-                log.Warning($"Setting '{property.Name}' holds a number out of range for its type; it is dropped.");
+                entries[property.Name] = entry;
             }
         }
 
         return entries;
     }
 
-    /// <summary>The stored value; null for a number its type cannot hold.</summary>
+    /// <summary>The stored value; null for a number its type cannot hold; a damaged entry holding the JSON text for a value of no stored kind.</summary>
     private static Entry? ParseEntry(JsonProperty property)
     {
         var value = property.Value;
@@ -248,7 +292,7 @@ public sealed class SettingsStore
                 {
                     case "s" when typed.Value.ValueKind == JsonValueKind.String:
                         return new Entry(EntryKind.String, typed.Value.GetString()!, 0, 0f);
-                    case "i" when typed.Value.TryGetInt32(out var i):
+                    case "i" when typed.Value.ValueKind == JsonValueKind.Number && typed.Value.TryGetInt32(out var i):
                         return new Entry(EntryKind.Int, null, i, 0f);
                     case "i" when typed.Value.ValueKind == JsonValueKind.Number && typed.Value.TryGetDouble(out var big) && big == Math.Floor(big):
                         return null;
@@ -258,7 +302,7 @@ public sealed class SettingsStore
             }
         }
 
-        throw new FormatException($"the value of '{property.Name}' is not a stored setting");
+        return new Entry(EntryKind.Damaged, value.GetRawText(), 0, 0f);
     }
 
     private static byte[] Serialize(Dictionary<string, Entry> entries)
@@ -306,6 +350,9 @@ public sealed class SettingsStore
         String,
         Int,
         Float,
+
+        // Only while a file is read: a value of no stored kind, kept as its text.
+        Damaged,
     }
 
     private readonly record struct Entry(EntryKind Kind, string? Text, int Int, float Float);

@@ -33,7 +33,8 @@ public static class StoredFile
     /// <summary>Every line that sets damaged data aside contains this, so a host can spot them.</summary>
     public const string SetAsideMarker = "moved aside to";
 
-    private const string TempSuffix = ".tmp";
+    /// <summary>Every line that says a save failed contains this, so a host can tell the player once.</summary>
+    public const string SaveFailedMarker = "could not be saved";
 
     public static StoredFileState Read(string path, out byte[] bytes, out string reason)
     {
@@ -80,8 +81,62 @@ public static class StoredFile
         }
     }
 
-    /// <summary>True when something other than a regular file (a directory, a pipe, a device, a dangling link) sits at the path.</summary>
-    public static bool IsSpecial(string path) => KindOf(path) is EntryKind.Directory or EntryKind.Special;
+    /// <summary>True when the path names a regular file (links followed): the only kind of entry the game opens to read.</summary>
+    public static bool IsRegularFile(string path) => KindOf(path) == EntryKind.File;
+
+    /// <summary>What sits at the path itself, a link not followed.</summary>
+    public static StoredEntry EntryAt(string path)
+    {
+        if (new FileInfo(path).LinkTarget is not null)
+        {
+            return StoredEntry.Link;
+        }
+
+        if (OperatingSystem.IsLinux() && UnixMode(path) is { } mode)
+        {
+            return (mode & 0xF000) switch
+            {
+                0x8000 => StoredEntry.File,
+                0x4000 => StoredEntry.Directory,
+                0x1000 => StoredEntry.Pipe,
+                0x2000 or 0x6000 => StoredEntry.Device,
+                0xA000 => StoredEntry.Link,
+                _ => StoredEntry.Other,
+            };
+        }
+
+        return Directory.Exists(path) ? StoredEntry.Directory : File.Exists(path) ? StoredEntry.File : StoredEntry.Missing;
+    }
+
+    /// <summary>
+    /// Makes way for a write in the data folder: anything but a regular file at the path (a link,
+    /// a pipe, a device, a directory) is moved aside, logged, so a write never goes through it.
+    /// False when it is still in the way.
+    /// </summary>
+    public static bool ClearWay(string path, EngineLog? log, string what)
+    {
+        var entry = EntryAt(path);
+        if (entry is StoredEntry.Missing or StoredEntry.File)
+        {
+            return true;
+        }
+
+        var aside = SetAside(path);
+        log?.Error($"{what} '{path}' is {Describe(entry)}, not a file the game writes; {SetAsideMarker} '{aside}'.");
+        return EntryAt(path) == StoredEntry.Missing;
+    }
+
+    /// <summary>"a link", "a named pipe", ...: what an entry is, for a message.</summary>
+    public static string Describe(StoredEntry entry) => entry switch
+    {
+        StoredEntry.Missing => "missing",
+        StoredEntry.File => "a file",
+        StoredEntry.Directory => "a directory",
+        StoredEntry.Link => "a link",
+        StoredEntry.Pipe => "a named pipe",
+        StoredEntry.Device => "a device",
+        _ => "not a regular file",
+    };
 
     /// <summary>True when something (a file, a directory, a link, a pipe) sits at the path.</summary>
     public static bool Exists(string path) => KindOf(path) != EntryKind.Missing;
@@ -113,7 +168,7 @@ public static class StoredFile
                 return 0;
             }
 
-            foreach (var path in Directory.EnumerateFiles(folder, "." + "*" + TempSuffix))
+            foreach (var path in Directory.EnumerateFiles(folder, ".*"))
             {
                 if (!AtomicFile.IsTemporaryName(Path.GetFileName(path)))
                 {
@@ -162,7 +217,7 @@ public static class StoredFile
             return EntryKind.Directory;
         }
 
-        if (OperatingSystem.IsLinux() && UnixMode(path) is { } mode)
+        if (OperatingSystem.IsLinux() && UnixMode(path, followLinks: true) is { } mode)
         {
             return (mode & 0xF000) switch
             {
@@ -181,15 +236,15 @@ public static class StoredFile
         return new FileInfo(path).LinkTarget is not null ? EntryKind.Special : EntryKind.Missing;
     }
 
-    /// <summary>The file type and mode bits through statx (links followed), or null when nothing is there.</summary>
-    private static int? UnixMode(string path)
+    /// <summary>The file type and mode bits through statx, or null when nothing is there.</summary>
+    private static int? UnixMode(string path, bool followLinks = false)
     {
         try
         {
             var buffer = new byte[256];
             const int AtFdCwd = -100;
             const uint StatxType = 0x1;
-            if (Statx(AtFdCwd, path, 0, StatxType, buffer) != 0)
+            if (Statx(AtFdCwd, path, followLinks ? 0 : AtSymlinkNoFollow, StatxType, buffer) != 0)
             {
                 // A link whose target is gone still occupies the name.
                 return new FileInfo(path).LinkTarget is not null ? 0xA000 : null;
@@ -202,6 +257,8 @@ public static class StoredFile
             return File.Exists(path) ? 0x8000 : null;
         }
     }
+
+    private const int AtSymlinkNoFollow = 0x100;
 
     [DllImport("libc", EntryPoint = "statx", SetLastError = true)]
     private static extern int Statx(int dirFd, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, byte[] buffer);

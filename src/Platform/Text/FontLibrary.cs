@@ -85,7 +85,7 @@ public sealed class FontLibrary
     /// <summary>The parsed font, or null when the file is missing or damaged (a damaged one is reported once).</summary>
     private TrueTypeFont? TryLoad(string? path)
     {
-        if (path is null || !File.Exists(path))
+        if (path is null || !StoredFile.IsRegularFile(path))
         {
             return null;
         }

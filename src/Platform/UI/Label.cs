@@ -23,6 +23,7 @@ public sealed class Label : Graphic
     private bool _wrap = true;
     private bool _richText = true;
     private bool _bestFit;
+    private bool _clipToBox;
     private float _minFontSize = 20f;
     private float _lineSpacing = 1f;
     private HorizontalAlign _align = HorizontalAlign.Center;
@@ -85,6 +86,16 @@ public sealed class Label : Graphic
     {
         get => _bestFit;
         set => Change(ref _bestFit, value);
+    }
+
+    /// <summary>
+    /// Draws only the lines that fit wholly inside the rectangle, from its top when the text is
+    /// taller: for texts from content, which may be of any length.
+    /// </summary>
+    public bool ClipToBox
+    {
+        get => _clipToBox;
+        set => _clipToBox = value;
     }
 
     public float MinFontSize
@@ -166,7 +177,7 @@ public sealed class Label : Graphic
         }
 
         var free = rect.Size.Y - layout.Height;
-        var top = VerticalAlignment switch
+        var top = _clipToBox && free < 0f ? 0f : VerticalAlignment switch
         {
             VerticalAlign.Middle => free / 2f,
             VerticalAlign.Bottom => free,
@@ -184,7 +195,8 @@ public sealed class Label : Graphic
             {
                 var run = runs[i];
                 var at = new Vector2(drawn.X + run.X * scale.X, drawn.Y + (top + run.Y) * scale.Y) + shift;
-                if (at.Y > paint.Clip.Bottom || at.Y + lineHeight < paint.Clip.Y)
+                if (at.Y > paint.Clip.Bottom || at.Y + lineHeight < paint.Clip.Y
+                    || (_clipToBox && top + run.Y + layout.LineHeight > rect.Size.Y + 0.5f))
                 {
                     continue;
                 }

@@ -27,7 +27,7 @@ public partial class DataManager
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Could not save '{key}' to '{path}': {ex.Message}");
+            Log.Error($"'{key}' {StoredFile.SaveFailedMarker} to '{path}': {ex.Message}");
         }
     }
 

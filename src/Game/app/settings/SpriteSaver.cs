@@ -1,6 +1,7 @@
 using Velloran.Platform.Core;
 using Velloran.Platform.Device;
 using Velloran.Platform.Drawing;
+using Velloran.Platform.Storage;
 
 /// <summary>Saves a picture the player sees into the device gallery's "Velloran" album.</summary>
 public static class SpriteSaver
@@ -57,7 +58,12 @@ public static class SpriteSaver
                 throw new FileNotFoundException("There is no assets folder.", relative);
             }
 
-            var bytes = File.ReadAllBytes(path);
+            var state = StoredFile.Read(path, out var bytes, out var reason);
+            if (state != StoredFileState.Read)
+            {
+                throw new IOException(state == StoredFileState.Missing ? $"'{relative}' is missing" : reason);
+            }
+
             if (!bytes.AsSpan().StartsWith(PngSignature))
             {
                 throw new InvalidDataException($"'{relative}' is not a PNG picture.");

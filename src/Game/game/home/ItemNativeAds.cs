@@ -54,6 +54,7 @@ public class ItemNativeAds : Behaviour
         if (button.SceneObject.Find("Label")?.GetComponent<Label>() is { } label)
         {
             label.Text = text;
+            label.ClipToBox = true;
         }
     }
 
