@@ -13,7 +13,11 @@ catch (ArgumentException ex)
 
 if (options.Help)
 {
-    HostLog.Print(Console.Out, DesktopOptions.Usage);
+    foreach (var line in DesktopOptions.Usage.Split('\n'))
+    {
+        HostLog.Print(Console.Out, line);
+    }
+
     return ExitCodes.Done;
 }
 
