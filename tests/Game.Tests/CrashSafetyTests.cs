@@ -7,14 +7,7 @@ namespace Velloran.Game.Tests;
 
 public class CrashSafetyTests
 {
-    private static string SaveLoopPath()
-    {
-        // tests/Game.Tests/bin/<configuration>/net10.0 -> tests/SaveLoop/bin/<configuration>/net10.0
-        var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        var configuration = output.Parent!.Name;
-        var tests = output.Parent.Parent!.Parent!.Parent!.FullName;
-        return Path.Combine(tests, "SaveLoop", "bin", configuration, output.Name, "Velloran.SaveLoop.dll");
-    }
+    private static string SaveLoopPath() => Repository.Built("tests/SaveLoop", "Velloran.SaveLoop.dll");
 
     [Theory]
     [InlineData(ESaveType.SettingsStore)]

@@ -16,8 +16,7 @@ public partial class HostProcessTests
     }
 
     // The game built with the same configuration as the tests.
-    private static string GamePath() =>
-        Repository.File("src", "Desktop", "bin", Repository.Output.Parent!.Name, Repository.Output.Name, "Velloran.dll");
+    private static string GamePath() => Repository.Built("src/Desktop", "Velloran.dll");
 
     /// <param name="defaultSignals">Signals the game starts with at their default disposition, whatever this process ignores.</param>
     private static Process Start(string folder, IEnumerable<string> args, IDictionary<string, string?>? environment = null, string? defaultSignals = null)

@@ -10,4 +10,11 @@ public static class Repository
 
     /// <summary>A path from the repository's root, e.g. File("src", "Desktop", "intro.script").</summary>
     public static string File(params string[] parts) => Path.Combine([Root, .. parts]);
+
+    /// <summary>
+    /// An assembly of another project, built with the tests' own configuration and framework,
+    /// e.g. Built("src/Desktop", "Velloran.dll").
+    /// </summary>
+    public static string Built(string project, string assembly) =>
+        Path.Combine(Root, project, "bin", Output.Parent!.Name, Output.Name, assembly);
 }
