@@ -37,7 +37,7 @@ internal sealed class DesktopHost
             throw new HostFailure($"{problem}; run with --headless, or under xvfb-run -a.");
         }
 
-        var bench = _options.BenchFrames > 0 ? new BenchRun(_options.BenchFrames) : null;
+        var driver = FrameDrivers.ForWindow(_options, script, _renderer);
         using var signals = new StopSignals();
         // The window opens while the engine boots beside it; raylib's lines wait for the log.
         RaylibLog.Capture();
@@ -78,24 +78,16 @@ internal sealed class DesktopHost
         // Three quarters of the default size: the smallest labels stay about 10 px tall.
         Raylib.SetWindowMinSize(405, 720);
 
-        var exitCode = 0;
-        var shotWritten = false;
+        var exitCode = ExitCodes.Done;
         try
         {
-            var frames = 0;
             while (!_quitRequested && signals.Received is null && !Raylib.WindowShouldClose())
             {
-                var paused = UpdatePause(engine, bench?.ForcePaused == true);
+                var paused = UpdatePause(engine, driver.Background);
                 if (!paused)
                 {
-                    if (script is not null)
-                    {
-                        script.Window = CanvasView.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), engine.Ui.CanvasSize);
-                    }
-
-                    script?.BeforeFrame(engine);
-                    bench?.BeforeFrame(engine);
-                    if ((script?.Device ?? bench?.ScriptDevice) is { Count: > 0 } device)
+                    driver.BeforeFrame(engine, CanvasView.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), engine.Ui.CanvasSize));
+                    if (driver.Device is { Count: > 0 } device)
                     {
                         // Before the first frame is shown there is no sampler yet: the clicks wait for it.
                         _input?.Feed(engine, device);
@@ -121,7 +113,7 @@ internal sealed class DesktopHost
                     }
 
                     Thread.Sleep(PausedPollMilliseconds);
-                    bench?.AfterFrame(engine, _renderer, drawn: false);
+                    driver.AfterFrame(engine, drawn: false);
                     continue;
                 }
 
@@ -133,61 +125,15 @@ internal sealed class DesktopHost
                     _renderer.DrawPausedNotice(engine.DrawList, engine.Ui.Fonts.Get(null, bold: true));
                 }
 
-                var last = _options.Frames > 0 && frames + 1 >= _options.Frames;
-                if (last && _options.ScreenshotPath is not null)
-                {
-                    exitCode = Screenshot.WriteRequested(_options.ScreenshotPath, engine.Log) ? 0 : 1;
-                    shotWritten = true;
-                }
-
-                if (script?.PendingShot is { } shot)
-                {
-                    if (Screenshot.Write(shot, engine.Log) is { } failure)
-                    {
-                        script.ShotFailed(failure);
-                    }
-                    else
-                    {
-                        script.ShotTaken();
-                    }
-                }
-
-                if (bench?.PendingShot is { } benchShot)
-                {
-                    Screenshot.Write(benchShot, engine.Log);
-                    bench.ShotTaken();
-                }
-
+                driver.Drawn(engine);
                 Raylib.EndDrawing();
-                bench?.Presented();
+                driver.Presented();
                 // Opened after the first frame is shown: it connects to the X server on its own.
                 _input ??= new RaylibInput();
-                _input.Uncapped = bench?.Uncapped == true;
+                _input.Uncapped = driver.Uncapped;
                 _input.WaitForNextFrame(engine, _renderer);
-                frames++;
-
-                if (bench is not null)
-                {
-                    bench.AfterFrame(engine, _renderer, drawn: true);
-                    if (bench.IsDone)
-                    {
-                        exitCode = bench.Failed ? 1 : exitCode;
-                        break;
-                    }
-                }
-
-                if (script is { IsDone: true })
-                {
-                    exitCode = Math.Max(exitCode, GameBoot.Finish(script, engine));
-                    if (script.Failure is not null || script.QuitRequested)
-                    {
-                        break;
-                    }
-
-                    script = null;
-                }
-
-                if (last)
+                driver.AfterFrame(engine, drawn: true);
+                if (driver.IsDone)
                 {
                     break;
                 }
@@ -201,22 +147,11 @@ internal sealed class DesktopHost
 
             GameBoot.Stopping(engine, signals.Received is { } signal ? $"{signal} received"
                 : _quitRequested ? "the game asked to close"
-                : script is { IsDone: true } ? "the script ended"
-                : _options.Frames > 0 && frames >= _options.Frames ? $"{frames} frames done"
-                : "the window was closed");
+                : driver.StopReason ?? "the window was closed");
 
             // However the run ended, the screenshot asked for is of its last frame.
-            if (_options.ScreenshotPath is not null && !shotWritten)
-            {
-                Raylib.BeginDrawing();
-                _renderer.Render(engine.DrawList);
-                if (!Screenshot.WriteRequested(_options.ScreenshotPath, engine.Log))
-                {
-                    exitCode = ExitCodes.Failure;
-                }
-
-                Raylib.EndDrawing();
-            }
+            driver.Ended(engine);
+            exitCode = Math.Max(exitCode, driver.ExitCode);
         }
         finally
         {
@@ -234,14 +169,14 @@ internal sealed class DesktopHost
         return exitCode;
     }
 
-    private bool UpdatePause(Engine engine, bool forced)
+    /// <param name="held">The driver's say over the background, which overrules the window's.</param>
+    private bool UpdatePause(Engine engine, bool? held)
     {
         var focused = Raylib.IsWindowFocused();
         _hadFocus |= focused;
 
         // Without a window manager the window may never get focus; only a loss of focus counts.
-        // The benchmark pauses only when it says so: other windows on its display must not stop it.
-        var background = forced || (_options.BenchFrames == 0 && (Raylib.IsWindowMinimized() || (_hadFocus && !focused)));
+        var background = held ?? (Raylib.IsWindowMinimized() || (_hadFocus && !focused));
         if (!background && engine.IsInBackground)
         {
             _resumeFrames = 2;

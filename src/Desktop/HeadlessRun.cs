@@ -16,7 +16,7 @@ internal sealed class HeadlessRun
 
     public int Run()
     {
-        var script = GameBoot.LoadScript(_options);
+        var driver = FrameDrivers.ForHeadless(GameBoot.LoadScript(_options));
         using var signals = new StopSignals();
         var engine = GameBoot.CreateEngine(_options);
         var quit = false;
@@ -36,26 +36,16 @@ internal sealed class HeadlessRun
             var frames = 0;
             for (; !quit && signals.Received is null && (_options.Frames == 0 || frames < _options.Frames); frames++)
             {
-                script?.BeforeFrame(engine);
-                script?.Device.Feed(sampler, engine.IsInBackground);
+                driver.BeforeFrame(engine, window: null);
+                driver.Device?.Feed(sampler, engine.IsInBackground);
                 var now = clock.Elapsed.TotalSeconds;
                 engine.Frame((float)(now - last));
                 last = now;
-                if (script?.PendingShot is { } shot)
+                driver.Drawn(engine);
+                driver.AfterFrame(engine, drawn: true);
+                if (driver.IsDone)
                 {
-                    engine.Log.Info($"Screenshot '{shot}' skipped: there is no window with --headless.");
-                    script.ShotTaken();
-                }
-
-                if (script is { IsDone: true })
-                {
-                    exitCode = GameBoot.Finish(script, engine);
-                    if (script.Failure is not null || script.QuitRequested)
-                    {
-                        break;
-                    }
-
-                    script = null;
+                    break;
                 }
 
                 var spare = FrameSeconds - (clock.Elapsed.TotalSeconds - now);
@@ -67,8 +57,8 @@ internal sealed class HeadlessRun
 
             GameBoot.Stopping(engine, signals.Received is { } signal ? $"{signal} received"
                 : quit ? "the game asked to close"
-                : script is { IsDone: true } || exitCode != ExitCodes.Done ? "the script ended"
-                : $"{frames} frames done");
+                : driver.StopReason ?? $"{frames} frames done");
+            exitCode = driver.ExitCode;
         }
         finally
         {
