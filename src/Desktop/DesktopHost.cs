@@ -81,64 +81,7 @@ internal sealed class DesktopHost
         var exitCode = ExitCodes.Done;
         try
         {
-            while (!_quitRequested && signals.Received is null && !Raylib.WindowShouldClose())
-            {
-                var paused = UpdatePause(engine, driver.Background);
-                if (!paused)
-                {
-                    driver.BeforeFrame(engine, CanvasView.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), engine.Ui.CanvasSize));
-                    if (driver.Device is { Count: > 0 } device)
-                    {
-                        // Before the first frame is shown there is no sampler yet: the clicks wait for it.
-                        _input?.Feed(engine, device);
-                    }
-
-                    // The frames after a pause would count the time spent in it.
-                    engine.Frame(_resumeFrames > 0 ? 1f / 60f : Raylib.GetFrameTime());
-                    _resumeFrames = Math.Max(0, _resumeFrames - 1);
-                }
-
-                audio.Update(paused || engine.Hold.IsHeld);
-                if (paused && _heldFrameShown)
-                {
-                    // The held frame with its notice stays on screen; the devices are still read, so a
-                    // press that brings the window back is known as one begun while away.
-                    if (_input is null)
-                    {
-                        Raylib.PollInputEvents();
-                    }
-                    else
-                    {
-                        _input.Idle(engine, _renderer);
-                    }
-
-                    Thread.Sleep(PausedPollMilliseconds);
-                    driver.AfterFrame(engine, drawn: false);
-                    continue;
-                }
-
-                _heldFrameShown = paused;
-                Raylib.BeginDrawing();
-                _renderer.Render(engine.DrawList);
-                if (paused)
-                {
-                    _renderer.DrawPausedNotice(engine.DrawList, engine.Ui.Fonts.Get(null, bold: true));
-                }
-
-                driver.Drawn(engine);
-                Raylib.EndDrawing();
-                driver.Presented();
-                // Opened after the first frame is shown: it connects to the X server on its own.
-                _input ??= new RaylibInput();
-                _input.Uncapped = driver.Uncapped;
-                _input.WaitForNextFrame(engine, _renderer);
-                driver.AfterFrame(engine, drawn: true);
-                if (driver.IsDone)
-                {
-                    break;
-                }
-            }
-
+            Play(engine, audio, driver, signals);
             if (_renderer.CheckFailures > 0)
             {
                 HostLog.Fail($"{_renderer.CheckFailures} partly redrawn frame(s) differed from a full redraw.");
@@ -167,6 +110,71 @@ internal sealed class DesktopHost
         }
 
         return exitCode;
+    }
+
+    /// <summary>
+    /// The player's frames until the window closes, the game quits, a signal comes or the driver
+    /// ends the run; the driver takes its turn at each step of a frame.
+    /// </summary>
+    private void Play(Engine engine, RaylibAudioBackend audio, IFrameDriver driver, StopSignals signals)
+    {
+        while (!_quitRequested && signals.Received is null && !Raylib.WindowShouldClose())
+        {
+            var paused = UpdatePause(engine, driver.Background);
+            if (!paused)
+            {
+                driver.BeforeFrame(engine, CanvasView.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), engine.Ui.CanvasSize));
+                if (driver.Device is { Count: > 0 } device)
+                {
+                    // Before the first frame is shown there is no sampler yet: the clicks wait for it.
+                    _input?.Feed(engine, device);
+                }
+
+                // The frames after a pause would count the time spent in it.
+                engine.Frame(_resumeFrames > 0 ? 1f / 60f : Raylib.GetFrameTime());
+                _resumeFrames = Math.Max(0, _resumeFrames - 1);
+            }
+
+            audio.Update(paused || engine.Hold.IsHeld);
+            if (paused && _heldFrameShown)
+            {
+                // The held frame with its notice stays on screen; the devices are still read, so a
+                // press that brings the window back is known as one begun while away.
+                if (_input is null)
+                {
+                    Raylib.PollInputEvents();
+                }
+                else
+                {
+                    _input.Idle(engine, _renderer);
+                }
+
+                Thread.Sleep(PausedPollMilliseconds);
+                driver.AfterFrame(engine, drawn: false);
+                continue;
+            }
+
+            _heldFrameShown = paused;
+            Raylib.BeginDrawing();
+            _renderer.Render(engine.DrawList);
+            if (paused)
+            {
+                _renderer.DrawPausedNotice(engine.DrawList, engine.Ui.Fonts.Get(null, bold: true));
+            }
+
+            driver.Drawn(engine);
+            Raylib.EndDrawing();
+            driver.Presented();
+            // Opened after the first frame is shown: it connects to the X server on its own.
+            _input ??= new RaylibInput();
+            _input.Uncapped = driver.Uncapped;
+            _input.WaitForNextFrame(engine, _renderer);
+            driver.AfterFrame(engine, drawn: true);
+            if (driver.IsDone)
+            {
+                break;
+            }
+        }
     }
 
     /// <param name="held">The driver's say over the background, which overrules the window's.</param>
