@@ -160,6 +160,21 @@ public partial class HostProcessTests
     }
 
     [Fact]
+    public async Task A_finished_script_leaves_the_game_running_to_its_frames_and_without_a_window_its_shots_are_skipped()
+    {
+        using var folder = new TempFolder();
+        var shot = folder.File("shot.png");
+        File.WriteAllText(folder.File("play.txt"), $"frames 2\nshot {shot}\nwait 0.1");
+
+        var run = await Play(folder.Path, "--headless", "--frames", "30", "--data-dir", folder.File("data"), "--script", folder.File("play.txt"));
+
+        Assert.True(run.Code == 0, run.All);
+        Assert.Matches(@"script finished\.\s+Velloran: stopping: 30 frames done\.", run.All);
+        Assert.Contains($"Screenshot '{shot}' skipped", File.ReadAllText(Path.Combine(folder.File("data"), "velloran.log")));
+        Assert.False(File.Exists(shot));
+    }
+
+    [Fact]
     public async Task The_headless_benchmark_plays_a_whole_quiz_to_its_result()
     {
         using var folder = new TempFolder();
