@@ -34,11 +34,9 @@ internal sealed class RaylibRenderer : IDisposable
     private int _previousCount;
     private Rectangle _area;
     private bool _cull;
+    private PixelGrid _grid = new(Vector2.One, 1f, Vector2.Zero);
 
-    /// <summary>Pixels a shape's smoothed edge or a glyph's filtering may reach beyond its bounds.</summary>
-    private const float EdgePixels = 2f;
-
-    public float Scale { get; private set; } = 1f;
+    public float Scale => _grid.Scale;
 
     /// <summary>The text's fonts, for rasterising the first frame's before it is drawn.</summary>
     public FontCache Fonts => _fonts;
@@ -51,13 +49,8 @@ internal sealed class RaylibRenderer : IDisposable
 
     private uint _lastTexture;
 
-    public Vector2 Offset { get; private set; }
-
-    /// <summary>How large the canvas is drawn in a window: as large as fits, keeping its shape.</summary>
-    public static float ScaleFor(Vector2 window, Vector2 canvas) => MathF.Min(window.X / canvas.X, window.Y / canvas.Y);
-
     /// <summary>Window pixels to canvas units, for input.</summary>
-    public Vector2 ToCanvas(Vector2 window) => (window - Offset) / Scale;
+    public Vector2 ToCanvas(Vector2 window) => _grid.ToCanvas(window);
 
     public void Render(DrawList list)
     {
@@ -68,17 +61,8 @@ internal sealed class RaylibRenderer : IDisposable
             return;
         }
 
-        var scale = ScaleFor(new Vector2(width, height), list.CanvasSize);
-        var offset = new Vector2((width - list.CanvasSize.X * scale) / 2f, (height - list.CanvasSize.Y * scale) / 2f);
-        if (scale != Scale || offset != Offset)
-        {
-            _damage.Invalidate();
-        }
-
-        Scale = scale;
-        Offset = offset;
-        var canvas = new RectF(0f, 0f, list.CanvasSize.X, list.CanvasSize.Y);
-        _canvasPixels = Pixels(ToWindow(canvas));
+        _grid = PixelGrid.Fit(list.CanvasSize, new Vector2(width, height));
+        _canvasPixels = ToRectangle(_grid.CanvasPixels);
         KeepFrameSized(width, height);
 
         _textures.BeginFrame();
@@ -87,7 +71,7 @@ internal sealed class RaylibRenderer : IDisposable
         _lastTexture = 0;
 
         var commands = list.Commands[HiddenBelow(list.Commands, list.CanvasSize)..];
-        _damage.Compare(commands, list.ClearColor, canvas);
+        _damage.Compare(commands, list.ClearColor, _grid);
         ResolveTextures(commands);
 
         // 2D only: shapes are emitted in whichever winding their geometry gives.
@@ -108,11 +92,7 @@ internal sealed class RaylibRenderer : IDisposable
         var count = 0;
         foreach (var region in _damage.Regions)
         {
-            var area = Intersect(_canvasPixels, Grow(Pixels(ToWindow(region)), EdgePixels));
-            if (area.Width > 0f && area.Height > 0f)
-            {
-                areas[count++] = area;
-            }
+            areas[count++] = ToRectangle(region);
         }
 
         Copy(_frame.Id, 0, new Rectangle(0f, 0f, width, height), height);
@@ -363,17 +343,9 @@ internal sealed class RaylibRenderer : IDisposable
         }
     }
 
-    /// <summary>Whether a command's bounds touch the area being redrawn.</summary>
-    private bool Reaches(RectF bounds)
-    {
-        if (!_cull)
-        {
-            return true;
-        }
-
-        var b = Grow(Pixels(ToWindow(bounds)), EdgePixels);
-        return b.X < _area.X + _area.Width && _area.X < b.X + b.Width && b.Y < _area.Y + _area.Height && _area.Y < b.Y + b.Height;
-    }
+    /// <summary>Whether the pixels a command can paint touch the area being redrawn.</summary>
+    private bool Reaches(RectF bounds) =>
+        !_cull || (bounds.X < _area.X + _area.Width && _area.X < bounds.Right && bounds.Y < _area.Y + _area.Height && _area.Y < bounds.Bottom);
 
     private static int MatchingPop(ReadOnlySpan<DrawCommand> commands, int push, int to)
     {
@@ -397,8 +369,8 @@ internal sealed class RaylibRenderer : IDisposable
     private void DrawCutout(ReadOnlySpan<DrawCommand> commands, int push, int end)
     {
         ref readonly var command = ref commands[push];
-        var outer = Intersect(Current(), Pixels(ToWindow(command.Source)));
-        var hole = Intersect(outer, Pixels(ToWindow(command.Rect)));
+        var outer = Intersect(Current(), ToRectangle(_grid.Clip(command.Source)));
+        var hole = Intersect(outer, ToRectangle(_grid.Clip(command.Rect)));
         var outerBottom = outer.Y + outer.Height;
         var holeBottom = hole.Y + hole.Height;
         Span<Rectangle> bands = stackalloc Rectangle[4];
@@ -731,7 +703,7 @@ internal sealed class RaylibRenderer : IDisposable
 
     private void PushClip(RectF canvasRect)
     {
-        var clip = Intersect(Current(), Pixels(ToWindow(canvasRect)));
+        var clip = Intersect(Current(), ToRectangle(_grid.Clip(canvasRect)));
         if (_clipDepth < _clips.Length)
         {
             _clips[_clipDepth] = clip;
@@ -756,9 +728,6 @@ internal sealed class RaylibRenderer : IDisposable
     /// <summary>The clip in force: the innermost pushed one, else the area being drawn.</summary>
     private Rectangle Current() => _clipDepth == 0 ? _area : _clips[Math.Min(_clipDepth, _clips.Length) - 1];
 
-    private static Rectangle Grow(Rectangle r, float pixels) =>
-        new(r.X - pixels, r.Y - pixels, r.Width + 2f * pixels, r.Height + 2f * pixels);
-
     private static void Scissor(Rectangle r) =>
         Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
 
@@ -771,18 +740,11 @@ internal sealed class RaylibRenderer : IDisposable
         return new Rectangle(x, y, MathF.Max(0f, right - x), MathF.Max(0f, bottom - y));
     }
 
-    /// <summary>Whole pixels covering the rectangle, for scissors.</summary>
-    private static Rectangle Pixels(RectF r)
-    {
-        var x = MathF.Floor(r.X);
-        var y = MathF.Floor(r.Y);
-        return new Rectangle(x, y, MathF.Ceiling(r.Right) - x, MathF.Ceiling(r.Bottom) - y);
-    }
+    private static Rectangle ToRectangle(RectF r) => new(r.X, r.Y, r.Width, r.Height);
 
-    private RectF ToWindow(RectF rect) =>
-        new(Offset.X + rect.X * Scale, Offset.Y + rect.Y * Scale, rect.Width * Scale, rect.Height * Scale);
+    private RectF ToWindow(RectF rect) => _grid.ToWindow(rect);
 
-    private Vector2 ToWindow(Vector2 point) => Offset + point * Scale;
+    private Vector2 ToWindow(Vector2 point) => _grid.ToWindow(point);
 
     private static Color ToColor(Rgba c) => new(
         (byte)Math.Clamp(c.R * 255f + 0.5f, 0f, 255f),
