@@ -3,6 +3,8 @@
 # closes on SIGTERM with its screenshot written and its save made; a window closed as a window
 # manager closes it writes its screenshot too.
 set -euo pipefail
+# Every third partly redrawn frame is compared with a full redraw; a difference fails the run.
+export VELLORAN_REDRAW_CHECK=3
 
 echo "== kills during saves"
 dotnet tests/SaveLoop/bin/Debug/net10.0/Velloran.SaveLoop.dll --kills 100

@@ -4,6 +4,8 @@
 # Usage: tools/bench/bench.sh [ROUNDS] [FRAMES]   (run from anywhere; needs a display or xvfb-run)
 set -euo pipefail
 cd "$(dirname "$0")/../.."
+# The redraw check (a debugging aid) would be measured too.
+unset VELLORAN_REDRAW_CHECK
 rounds=${1:-5}
 frames=${2:-600}
 if [ -z "${DISPLAY:-}" ]; then
