@@ -28,8 +28,8 @@ internal sealed partial class BenchRun
     private const string Home = "Canvas/Screens/HomeScreen";
     private const string Wiki = Home + "/WikiPanel";
 
-    // The consent form and the intro's native page are answered as a player would (tools/bench
-    // turns the cold-start app-open advert off: whether it comes in time is a matter of timing).
+    // The consent form and the intro's native page are answered as a player would; full-screen
+    // adverts are closed whenever they come (BenchRun.Adverts).
     private const string IntroScript = """
         await ServiceOverlay/ConsentForm/Card/ConsentButton 8
         wait 0.2
@@ -169,6 +169,11 @@ internal sealed partial class BenchRun
             Print($"BENCH phase=start home_ms={(Now() - _t0) * 1000:F1}");
         }
 
+        if (_homeSeen && CloseAdverts(engine))
+        {
+            return;
+        }
+
         switch (_stage?.Kind)
         {
             case StageKind.Script when _homeSeen:
@@ -207,6 +212,11 @@ internal sealed partial class BenchRun
     /// <summary>Called after the frame is presented and the next one is due, with what the renderer sent.</summary>
     public void AfterFrame(Engine engine, RaylibRenderer renderer, bool drawn)
     {
+        if (_closer is not null)
+        {
+            return;
+        }
+
         if (!drawn)
         {
             if (_stage is { Kind: StageKind.Idle })

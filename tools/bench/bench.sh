@@ -26,18 +26,9 @@ game="$scratch/game/Velloran"
 probe="$scratch/perfprobe/bin/perfprobe"
 idle=$(awk -v f="$frames" 'BEGIN { s = f / 100; if (s < 1) s = 1; if (s > 10) s = 10; print s }')
 
-# A data folder with the shipped stand-ins but no cold-start app-open advert, whose timing varies.
-bench_data() {
-  local dir
-  dir=$(mktemp -d -p "$scratch")
-  python3 - assets/standins.json "$dir/standins.json" <<'PY'
-import json, sys
-config = json.load(open(sys.argv[1]))
-config["adverts"]["app_open_fill"] = 0.0
-json.dump(config, open(sys.argv[2], "w"), indent=2)
-PY
-  echo "$dir"
-}
+# A fresh data folder per run, with the shipped settings: the game's --bench closes full-screen
+# adverts (the cold-start app-open advert, the ad break on return) as a player would.
+bench_data() { mktemp -d -p "$scratch"; }
 
 log="$scratch/results.txt"
 for round in $(seq 1 "$rounds"); do
