@@ -21,7 +21,14 @@ cp -r "$probe_src" "$scratch/perfprobe"
 mkdir -p "$scratch/perfprobe/results"
 echo "== building the reference frame and publishing the game (Release, as shipped)"
 (cd "$scratch/perfprobe" && dotnet build -c Release -o bin -nologo -v q >/dev/null)
-dotnet publish src/Desktop -c Release -o "$scratch/game" -nologo -v q >/dev/null
+# The native build, the fast one; it needs clang and zlib's headers (Debian's clang, zlib1g-dev).
+if command -v clang >/dev/null && [ -e /usr/include/zlib.h ]; then
+  echo "== the game: the native (AOT) build"
+  dotnet publish src/Desktop -c Release -r linux-x64 -p:PublishAot=true -o "$scratch/game" -nologo -v q >/dev/null
+else
+  echo "== the game: the ReadyToRun build (no clang or zlib1g-dev for the native one)"
+  dotnet publish src/Desktop -c Release -o "$scratch/game" -nologo -v q >/dev/null
+fi
 game="$scratch/game/Velloran"
 probe="$scratch/perfprobe/bin/perfprobe"
 idle=$(awk -v f="$frames" 'BEGIN { s = f / 100; if (s < 1) s = 1; if (s > 10) s = 10; print s }')
