@@ -74,36 +74,34 @@ internal sealed class RaylibRenderer : IDisposable
         _damage.Compare(commands, list.ClearColor, _grid);
         ResolveTextures(commands);
 
-        // 2D only: shapes are emitted in whichever winding their geometry gives.
-        Rlgl.DisableBackfaceCulling();
-        if (_damage.Full)
+        if (_frame.Id == 0)
         {
+            // 2D only: shapes are emitted in whichever winding their geometry gives.
+            Rlgl.DisableBackfaceCulling();
             DrawWhole(commands, list.ClearColor, width, height);
-            if (_frame.Id != 0)
-            {
-                Keep(new Rectangle(0f, 0f, width, height), height);
-            }
-
             return;
         }
 
-        // The last frame, then what changed drawn over it, and those areas kept for the next frame.
-        Span<Rectangle> areas = stackalloc Rectangle[DrawDamage.MaxRegions];
-        var count = 0;
-        foreach (var region in _damage.Regions)
+        // Every frame is drawn into the kept frame (whole, or only what changed), which then goes
+        // to the window: one copy of the window's pixels a frame, and partial and whole frames
+        // drawn the same way, pixel for pixel.
+        BeginKeptFrame();
+        if (_damage.Full)
         {
-            areas[count++] = ToRectangle(region);
+            DrawWhole(commands, list.ClearColor, width, height);
+        }
+        else
+        {
+            foreach (var region in _damage.Regions)
+            {
+                DrawArea(commands, ToRectangle(region), cull: true, list.ClearColor);
+            }
         }
 
-        Copy(_frame.Id, 0, new Rectangle(0f, 0f, width, height), height);
-        foreach (var area in areas[..count])
+        EndKeptFrame(width, height);
+        if (_damage.Full)
         {
-            DrawArea(commands, area, cull: true, list.ClearColor);
-        }
-
-        foreach (var area in areas[..count])
-        {
-            Keep(area, height);
+            return;
         }
 
         if (CheckEvery > 0 && ++_checkFrame % CheckEvery == 0)
@@ -111,6 +109,11 @@ internal sealed class RaylibRenderer : IDisposable
             CheckAgainstFullRedraw(commands, list.ClearColor, width, height);
         }
     }
+
+    private const int One = 1;
+    private const int SrcAlpha = 0x0302;
+    private const int OneMinusSrcAlpha = 0x0303;
+    private const int Add = 0x8006;
 
     /// <summary>With a value N, every Nth partly drawn frame is compared with a full redraw (a debugging aid).</summary>
     public int CheckEvery { get; set; }
@@ -123,7 +126,9 @@ internal sealed class RaylibRenderer : IDisposable
     private unsafe void CheckAgainstFullRedraw(ReadOnlySpan<DrawCommand> commands, Rgba clear, int width, int height)
     {
         var partial = Raylib.LoadImageFromScreen();
+        BeginKeptFrame();
         DrawWhole(commands, clear, width, height);
+        EndKeptFrame(width, height);
         var full = Raylib.LoadImageFromScreen();
         var a = (uint*)partial.Data;
         var b = (uint*)full.Data;
@@ -145,7 +150,6 @@ internal sealed class RaylibRenderer : IDisposable
 
         Raylib.UnloadImage(partial);
         Raylib.UnloadImage(full);
-        Keep(new Rectangle(0f, 0f, width, height), height);
         if (count > 0)
         {
             CheckFailures++;
@@ -193,8 +197,23 @@ internal sealed class RaylibRenderer : IDisposable
     [System.Runtime.InteropServices.DllImport("raylib", EntryPoint = "rlBlitFramebuffer")]
     private static extern void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int bufferMask);
 
-    /// <summary>Copies an area of the window into the kept frame.</summary>
-    private void Keep(Rectangle area, int height) => Copy(0, _frame.Id, area, height);
+    private void BeginKeptFrame()
+    {
+        Raylib.BeginTextureMode(_frame);
+        // 2D only: shapes are emitted in whichever winding their geometry gives.
+        Rlgl.DisableBackfaceCulling();
+        // Colours blend as in the window; alpha stays opaque, as the window's own has no alpha.
+        Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, Add, Add);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+    }
+
+    /// <summary>Ends drawing into the kept frame and copies it to the window.</summary>
+    private void EndKeptFrame(int width, int height)
+    {
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+        Copy(_frame.Id, 0, new Rectangle(0f, 0f, width, height), height);
+    }
 
     /// <summary>Copies an area (window pixels, top down) between framebuffers, pixel for pixel.</summary>
     private static void Copy(uint from, uint to, Rectangle area, int height)
