@@ -93,6 +93,7 @@ internal sealed partial class BenchRun
     private ScrollView? _wiki;
     private int _catalogueScale = 1;
     private int _drawnFrames;
+    private long _pictureBytes;
 
     public BenchRun(int frames)
     {
@@ -251,6 +252,7 @@ internal sealed partial class BenchRun
                 _frame++;
                 if (_frame == _warm + _frames)
                 {
+                    _pictureBytes = renderer.PictureBytes;
                     EndMeasure(_stage.Name);
                     NextStage(engine);
                 }
@@ -336,7 +338,7 @@ internal sealed partial class BenchRun
         var max = _frameTicks[^1] * 1000.0 / Stopwatch.Frequency;
         // Hitches: frames that took more than twice the typical (median) frame.
         var slow = _frames - Array.FindLastIndex(_frameTicks, t => t <= 2 * _frameTicks[_frames / 2]) - 1;
-        Print($"BENCH phase={name} frames={_frames} ms={wall / _frames:F3} p99={p99:F3} max={max:F3} slow_frames={slow} main_cpu_ms={thread / _frames:F3} proc_cpu_ms={process / _frames:F3} alloc_B_per_frame={alloc / (double)_frames:F1} main_alloc_B_per_frame={mainAlloc / (double)_frames:F1} gc0={gc} vertices={_vertices / _frames} tex_switches={_switches / _frames} rss_MiB={rss:F0}");
+        Print($"BENCH phase={name} frames={_frames} ms={wall / _frames:F3} p99={p99:F3} max={max:F3} slow_frames={slow} main_cpu_ms={thread / _frames:F3} proc_cpu_ms={process / _frames:F3} alloc_B_per_frame={alloc / (double)_frames:F1} main_alloc_B_per_frame={mainAlloc / (double)_frames:F1} gc0={gc} vertices={_vertices / _frames} tex_switches={_switches / _frames} rss_MiB={rss:F0} pictures_MiB={_pictureBytes / (1024.0 * 1024.0):F1}");
     }
 
     private static void ScrollWiki(BenchRun bench, Engine engine, int frame)

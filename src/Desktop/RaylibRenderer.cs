@@ -41,6 +41,9 @@ internal sealed class RaylibRenderer : IDisposable
     /// <summary>The text's fonts, for rasterising the first frame's before it is drawn.</summary>
     public FontCache Fonts => _fonts;
 
+    /// <summary>Bytes of picture textures held, for the benchmark.</summary>
+    public long PictureBytes => _textures.Bytes;
+
     /// <summary>Vertices sent in the last frame (text quads included), for the benchmark.</summary>
     public int Vertices { get; private set; }
 
