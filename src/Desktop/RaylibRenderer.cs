@@ -113,11 +113,6 @@ internal sealed class RaylibRenderer : IDisposable
         }
     }
 
-    private const int One = 1;
-    private const int SrcAlpha = 0x0302;
-    private const int OneMinusSrcAlpha = 0x0303;
-    private const int Add = 0x8006;
-
     /// <summary>With a value N, every Nth partly drawn frame is compared with a full redraw (a debugging aid).</summary>
     public int CheckEvery { get; set; }
 
@@ -202,6 +197,10 @@ internal sealed class RaylibRenderer : IDisposable
 
     private void BeginKeptFrame()
     {
+        const int One = 1;
+        const int SrcAlpha = 0x0302;
+        const int OneMinusSrcAlpha = 0x0303;
+        const int Add = 0x8006;
         Raylib.BeginTextureMode(_frame);
         // 2D only: shapes are emitted in whichever winding their geometry gives.
         Rlgl.DisableBackfaceCulling();
