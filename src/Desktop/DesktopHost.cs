@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Velloran.Platform.Core;
+using Velloran.Platform.Drawing;
 using Velloran.Platform.UI;
 
 namespace Velloran.Desktop;
@@ -90,7 +91,7 @@ internal sealed class DesktopHost
                 {
                     if (script is not null)
                     {
-                        script.Window = CanvasView.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), engine.Ui.CanvasSize);
+                        script.Window = PixelGrid.Fit(engine.Ui.CanvasSize, new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
                     }
 
                     script?.BeforeFrame(engine);
