@@ -6,7 +6,7 @@ repo=$(pwd)
 game=(dotnet "$repo/src/Desktop/bin/Debug/net10.0/Velloran.dll")
 
 # The packages every CI step needs; .ci/run installs them all at once, so apt-get updates at most once.
-ci_packages=(xvfb xauth libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxinerama1 libxcursor1 libxi6 libasound2 python3 xdotool fonts-dejavu-core)
+ci_packages=(xvfb xauth libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxinerama1 libxcursor1 libxi6 libasound2 python3 xdotool fonts-dejavu-core clang zlib1g-dev)
 
 # ensure_packages PKG...: installs the Debian packages the machine lacks.
 ensure_packages() {

@@ -4,6 +4,8 @@
 # rectangle are each closed by the script and screenshotted; the screenshots must not be flat and
 # the analytics and attribution lines the adverts wrote are checked.
 set -euo pipefail
+# Every third partly redrawn frame is compared with a full redraw; a difference fails the run.
+export VELLORAN_REDRAW_CHECK=3
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 
 source .ci/lib.sh

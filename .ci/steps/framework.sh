@@ -1,6 +1,8 @@
 #!/usr/bin/env bash
 # Framework drawing in the window: sprites through both camera modes and a cut-out image.
 set -euo pipefail
+# Every third partly redrawn frame is compared with a full redraw; a difference fails the run.
+export VELLORAN_REDRAW_CHECK=3
 source .ci/lib.sh
 shots=$(mktemp -d)
 for mode in ortho perspective; do

@@ -3,7 +3,7 @@
 # itself fails (it stops, or the game's run ends before its last screen), never on a ratio.
 set -euo pipefail
 source .ci/lib.sh
-ensure_packages xvfb xauth fonts-dejavu-core
+ensure_packages xvfb xauth fonts-dejavu-core clang zlib1g-dev  # the reference frame's font; the native build
 echo "== benchmark (one short round; figures vary between machines)"
 table=$(mktemp)
 tools/bench/bench.sh 1 120 | tee "$table" || { echo "the benchmark failed"; exit 1; }

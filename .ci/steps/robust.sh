@@ -5,6 +5,8 @@
 # zero device and to directories, bad UTF-8, a byte-order mark, a link out of the folder, device
 # nodes at dump, shot and --screenshot, two games on one folder, a full disk) all end by themselves.
 set -euo pipefail
+# Every third partly redrawn frame is compared with a full redraw; a difference fails the run.
+export VELLORAN_REDRAW_CHECK=3
 source .ci/lib.sh
 ensure_packages xvfb xdotool python3
 

@@ -3,6 +3,8 @@
 # "level_show_rate") bring the rating prompt; five stars open the review dialog. Then a start
 # "from a notification" clears the shown ones. Screenshots must not be flat; UI dumps are checked.
 set -euo pipefail
+# Every third partly redrawn frame is compared with a full redraw; a difference fails the run.
+export VELLORAN_REDRAW_CHECK=3
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 
 source .ci/lib.sh

@@ -1,6 +1,6 @@
 using Velloran.Platform.Core;
+using Velloran.Platform.Drawing;
 using Velloran.Platform.Input;
-using Velloran.Platform.UI;
 
 namespace Velloran.Desktop;
 
@@ -31,7 +31,7 @@ internal sealed class BenchDriver : IFrameDriver
 
     public string? StopReason => null;
 
-    public void BeforeFrame(Engine engine, CanvasView? window) => _bench.BeforeFrame(engine);
+    public void BeforeFrame(Engine engine, PixelGrid? window) => _bench.BeforeFrame(engine);
 
     public void Drawn(Engine engine)
     {

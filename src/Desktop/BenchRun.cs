@@ -29,8 +29,8 @@ internal sealed partial class BenchRun
     private const string Home = "Canvas/Screens/HomeScreen";
     private const string Wiki = Home + "/WikiPanel";
 
-    // The consent form and the intro's native page are answered as a player would (tools/bench
-    // turns the cold-start app-open advert off: whether it comes in time is a matter of timing).
+    // The consent form and the intro's native page are answered as a player would; full-screen
+    // adverts are closed whenever they come (BenchRun.Adverts).
     private static readonly string IntroScript = """
         await ServiceOverlay/ConsentForm/Card/ConsentButton 8
         wait 0.2
@@ -76,6 +76,7 @@ internal sealed partial class BenchRun
     private ScrollView? _wiki;
     private int _catalogueScale = 1;
     private int _drawnFrames;
+    private long _pictureBytes;
 
     public BenchRun(int frames)
     {
@@ -155,6 +156,11 @@ internal sealed partial class BenchRun
             Print($"BENCH phase=start home_ms={(Now() - _t0) * 1000:F1}");
         }
 
+        if (_homeSeen && CloseAdverts(engine))
+        {
+            return;
+        }
+
         switch (_stage?.Kind)
         {
             case StageKind.Script when _homeSeen:
@@ -193,6 +199,11 @@ internal sealed partial class BenchRun
     /// <summary>Called after the frame is presented and the next one is due, with what the renderer sent.</summary>
     public void AfterFrame(Engine engine, RaylibRenderer renderer, bool drawn)
     {
+        if (_closer is not null)
+        {
+            return;
+        }
+
         if (!drawn)
         {
             if (_stage is { Kind: StageKind.Idle })
@@ -227,6 +238,7 @@ internal sealed partial class BenchRun
                 _frame++;
                 if (_frame == _warm + _frames)
                 {
+                    _pictureBytes = renderer.PictureBytes;
                     EndMeasure(_stage.Name);
                     NextStage(engine);
                 }
@@ -310,7 +322,9 @@ internal sealed partial class BenchRun
         Array.Sort(_frameTicks);
         var p99 = _frameTicks[(int)(_frames * 0.99)] * 1000.0 / Stopwatch.Frequency;
         var max = _frameTicks[^1] * 1000.0 / Stopwatch.Frequency;
-        Print($"BENCH phase={name} frames={_frames} ms={wall / _frames:F3} p99={p99:F3} max={max:F3} main_cpu_ms={thread / _frames:F3} proc_cpu_ms={process / _frames:F3} alloc_B_per_frame={alloc / (double)_frames:F1} main_alloc_B_per_frame={mainAlloc / (double)_frames:F1} gc0={gc} vertices={_vertices / _frames} tex_switches={_switches / _frames} rss_MiB={rss:F0}");
+        // Hitches: frames that took more than twice the typical (median) frame.
+        var slow = _frames - Array.FindLastIndex(_frameTicks, t => t <= 2 * _frameTicks[_frames / 2]) - 1;
+        Print($"BENCH phase={name} frames={_frames} ms={wall / _frames:F3} p99={p99:F3} max={max:F3} slow_frames={slow} main_cpu_ms={thread / _frames:F3} proc_cpu_ms={process / _frames:F3} alloc_B_per_frame={alloc / (double)_frames:F1} main_alloc_B_per_frame={mainAlloc / (double)_frames:F1} gc0={gc} vertices={_vertices / _frames} tex_switches={_switches / _frames} rss_MiB={rss:F0} pictures_MiB={_pictureBytes / (1024.0 * 1024.0):F1}");
     }
 
     private static void ScrollWiki(BenchRun bench, Engine engine, int frame)

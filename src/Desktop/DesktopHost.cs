@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Velloran.Platform.Core;
+using Velloran.Platform.Drawing;
 using Velloran.Platform.UI;
 
 namespace Velloran.Desktop;
@@ -123,7 +124,7 @@ internal sealed class DesktopHost
             var paused = UpdatePause(engine, driver.Background);
             if (!paused)
             {
-                driver.BeforeFrame(engine, CanvasView.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), engine.Ui.CanvasSize));
+                driver.BeforeFrame(engine, PixelGrid.Fit(engine.Ui.CanvasSize, new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight())));
                 if (driver.Device is { Count: > 0 } device)
                 {
                     // Before the first frame is shown there is no sampler yet: the clicks wait for it.

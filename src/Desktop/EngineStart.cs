@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Runtime.ExceptionServices;
 using Velloran.Platform.Core;
-using Velloran.Platform.UI;
+using Velloran.Platform.Drawing;
 
 namespace Velloran.Desktop;
 
@@ -73,7 +73,7 @@ internal sealed class EngineStart
             // The first frame of a window starts at zero time as well.
             _engine.Frame(0f);
 
-            _fonts.Prepare(_engine.DrawList, CanvasView.Fit(_window, _engine.DrawList.CanvasSize).Scale);
+            _fonts.Prepare(_engine.DrawList, PixelGrid.Fit(_engine.DrawList.CanvasSize, _window).Scale);
         }
         catch (Exception ex)
         {

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Raylib_cs;
 using Velloran.Platform.Drawing;
 using Velloran.Platform.Text;
@@ -20,12 +19,7 @@ internal sealed class FontCache : IDisposable
     // Raylib's own: room around each glyph in the atlas for filtering.
     private const int GlyphPadding = 4;
 
-    // Text that scales (a popup growing in, a pressed button) asks for a new pixel size each
-    // frame of its tween: beyond this many atlases, those not drawn for a while are unloaded.
-    private const int MaxFonts = 48;
-    private static readonly long UnusedTicks = Stopwatch.Frequency * 10;
-
-    private readonly Dictionary<(TrueTypeFont Face, int Size), Entry> _fonts = new();
+    private readonly Dictionary<(TrueTypeFont Face, int Size), Font> _fonts = new();
     private readonly Dictionary<TrueTypeFont, int[]> _codepoints = new();
     private readonly HashSet<TrueTypeFont> _warned = new();
     private readonly Dictionary<(TrueTypeFont Face, int Size), Atlas> _prepared = new();
@@ -61,19 +55,10 @@ internal sealed class FontCache : IDisposable
     public Font Get(TrueTypeFont face, int pixelSize)
     {
         pixelSize = Math.Clamp(pixelSize, MinPixelSize, MaxPixelSize);
-        var now = Stopwatch.GetTimestamp();
-        if (_fonts.TryGetValue((face, pixelSize), out var entry))
+        if (_fonts.TryGetValue((face, pixelSize), out var font))
         {
-            entry.LastUsed = now;
-            return entry.Font;
+            return font;
         }
-
-        if (_fonts.Count >= MaxFonts)
-        {
-            UnloadUnused(now);
-        }
-
-        Font font;
 
         var codepoints = CodepointsOf(face);
         font = face.Path is null
@@ -94,36 +79,8 @@ internal sealed class FontCache : IDisposable
             NativeHeap.TrimSoon();
         }
 
-        _fonts[(face, pixelSize)] = new Entry(font, now);
+        _fonts[(face, pixelSize)] = font;
         return font;
-    }
-
-    /// <summary>
-    /// Unloads the atlases least recently drawn, down to the cap, sparing any drawn in the last
-    /// seconds (so none in the frame being drawn goes).
-    /// </summary>
-    private void UnloadUnused(long now)
-    {
-        foreach (var (key, entry) in _fonts.OrderBy(f => f.Value.LastUsed).Take(_fonts.Count - MaxFonts + 1).ToArray())
-        {
-            if (now - entry.LastUsed < UnusedTicks)
-            {
-                break;
-            }
-
-            Unload(entry.Font);
-            _fonts.Remove(key);
-        }
-
-        NativeHeap.TrimSoon();
-    }
-
-    private static void Unload(Font font)
-    {
-        if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
-        {
-            Raylib.UnloadFont(font);
-        }
     }
 
     public unsafe void Dispose()
@@ -136,9 +93,12 @@ internal sealed class FontCache : IDisposable
         }
 
         _prepared.Clear();
-        foreach (var entry in _fonts.Values)
+        foreach (var font in _fonts.Values)
         {
-            Unload(entry.Font);
+            if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
+            {
+                Raylib.UnloadFont(font);
+            }
         }
 
         _fonts.Clear();
@@ -258,12 +218,5 @@ internal sealed class FontCache : IDisposable
         public Rectangle* Recs { get; } = recs;
 
         public Image Image { get; } = image;
-    }
-
-    private sealed class Entry(Font font, long lastUsed)
-    {
-        public Font Font { get; } = font;
-
-        public long LastUsed { get; set; } = lastUsed;
     }
 }

@@ -1,7 +1,7 @@
 using Velloran.Platform.Core;
+using Velloran.Platform.Drawing;
 using Velloran.Platform.Hosting;
 using Velloran.Platform.Input;
-using Velloran.Platform.UI;
 
 namespace Velloran.Desktop;
 
@@ -121,7 +121,7 @@ internal sealed class FrameDrivers : IFrameDriver
         }
     }
 
-    public void BeforeFrame(Engine engine, CanvasView? window)
+    public void BeforeFrame(Engine engine, PixelGrid? window)
     {
         foreach (var driver in _drivers)
         {

@@ -1,6 +1,6 @@
 using Velloran.Platform.Core;
+using Velloran.Platform.Drawing;
 using Velloran.Platform.Input;
-using Velloran.Platform.UI;
 
 namespace Velloran.Desktop;
 
@@ -30,7 +30,7 @@ internal interface IFrameDriver
     string? StopReason { get; }
 
     /// <summary>Before a frame runs (not while the game is held in the background); <paramref name="window"/> is null with no window.</summary>
-    void BeforeFrame(Engine engine, CanvasView? window);
+    void BeforeFrame(Engine engine, PixelGrid? window);
 
     /// <summary>The frame is drawn and not yet shown: the screenshots of this frame.</summary>
     void Drawn(Engine engine);

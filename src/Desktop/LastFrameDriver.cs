@@ -1,7 +1,7 @@
 using Raylib_cs;
 using Velloran.Platform.Core;
+using Velloran.Platform.Drawing;
 using Velloran.Platform.Input;
-using Velloran.Platform.UI;
 
 namespace Velloran.Desktop;
 
@@ -37,7 +37,7 @@ internal sealed class LastFrameDriver : IFrameDriver
 
     public string? StopReason => IsDone ? $"{_drawn} frames done" : null;
 
-    public void BeforeFrame(Engine engine, CanvasView? window)
+    public void BeforeFrame(Engine engine, PixelGrid? window)
     {
     }
 

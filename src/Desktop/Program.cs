@@ -1,5 +1,6 @@
 using Velloran.Desktop;
 
+NativeHeap.Limit();
 DesktopOptions options;
 try
 {

@@ -35,14 +35,15 @@ internal sealed class RaylibRenderer : IDisposable
     private int _previousCount;
     private Rectangle _area;
     private bool _cull;
+    private PixelGrid _grid = new(Vector2.One, 1f, Vector2.Zero);
 
-    /// <summary>Pixels a shape's smoothed edge or a glyph's filtering may reach beyond its bounds.</summary>
-    private const float EdgePixels = 2f;
-
-    public float Scale { get; private set; } = 1f;
+    public float Scale => _grid.Scale;
 
     /// <summary>The text's fonts, for rasterising the first frame's before it is drawn.</summary>
     public FontCache Fonts => _fonts;
+
+    /// <summary>Bytes of picture textures held, for the benchmark.</summary>
+    public long PictureBytes => _textures.Bytes;
 
     /// <summary>Vertices sent in the last frame (text quads included), for the benchmark.</summary>
     public int Vertices { get; private set; }
@@ -52,10 +53,8 @@ internal sealed class RaylibRenderer : IDisposable
 
     private uint _lastTexture;
 
-    public Vector2 Offset { get; private set; }
-
     /// <summary>Window pixels to canvas units, for input.</summary>
-    public Vector2 ToCanvas(Vector2 window) => (window - Offset) / Scale;
+    public Vector2 ToCanvas(Vector2 window) => _grid.ToCanvas(window);
 
     public void Render(DrawList list)
     {
@@ -66,16 +65,8 @@ internal sealed class RaylibRenderer : IDisposable
             return;
         }
 
-        var (scale, offset) = CanvasView.Fit(new Vector2(width, height), list.CanvasSize);
-        if (scale != Scale || offset != Offset)
-        {
-            _damage.Invalidate();
-        }
-
-        Scale = scale;
-        Offset = offset;
-        var canvas = new RectF(0f, 0f, list.CanvasSize.X, list.CanvasSize.Y);
-        _canvasPixels = Pixels(ToWindow(canvas));
+        _grid = PixelGrid.Fit(list.CanvasSize, new Vector2(width, height));
+        _canvasPixels = ToRectangle(_grid.CanvasPixels);
         KeepFrameSized(width, height);
 
         _textures.BeginFrame();
@@ -84,43 +75,37 @@ internal sealed class RaylibRenderer : IDisposable
         _lastTexture = 0;
 
         var commands = list.Commands[HiddenBelow(list.Commands, list.CanvasSize)..];
-        _damage.Compare(commands, list.ClearColor, canvas);
+        _damage.Compare(commands, list.ClearColor, _grid);
         ResolveTextures(commands);
 
-        // 2D only: shapes are emitted in whichever winding their geometry gives.
-        Rlgl.DisableBackfaceCulling();
-        if (_damage.Full)
+        if (_frame.Id == 0)
         {
+            // 2D only: shapes are emitted in whichever winding their geometry gives.
+            Rlgl.DisableBackfaceCulling();
             DrawWhole(commands, list.ClearColor, width, height);
-            if (_frame.Id != 0)
-            {
-                Keep(new Rectangle(0f, 0f, width, height), height);
-            }
-
             return;
         }
 
-        // The last frame, then what changed drawn over it, and those areas kept for the next frame.
-        Span<Rectangle> areas = stackalloc Rectangle[DrawDamage.MaxRegions];
-        var count = 0;
-        foreach (var region in _damage.Regions)
+        // Every frame is drawn into the kept frame (whole, or only what changed), which then goes
+        // to the window: one copy of the window's pixels a frame, and partial and whole frames
+        // drawn the same way, pixel for pixel.
+        BeginKeptFrame();
+        if (_damage.Full)
         {
-            var area = Intersect(_canvasPixels, Grow(Pixels(ToWindow(region)), EdgePixels));
-            if (area.Width > 0f && area.Height > 0f)
+            DrawWhole(commands, list.ClearColor, width, height);
+        }
+        else
+        {
+            foreach (var region in _damage.Regions)
             {
-                areas[count++] = area;
+                DrawArea(commands, ToRectangle(region), cull: true, list.ClearColor);
             }
         }
 
-        Copy(_frame.Id, 0, new Rectangle(0f, 0f, width, height), height);
-        foreach (var area in areas[..count])
+        EndKeptFrame(width, height);
+        if (_damage.Full)
         {
-            DrawArea(commands, area, cull: true, list.ClearColor);
-        }
-
-        foreach (var area in areas[..count])
-        {
-            Keep(area, height);
+            return;
         }
 
         if (CheckEvery > 0 && ++_checkFrame % CheckEvery == 0)
@@ -140,7 +125,9 @@ internal sealed class RaylibRenderer : IDisposable
     private unsafe void CheckAgainstFullRedraw(ReadOnlySpan<DrawCommand> commands, Rgba clear, int width, int height)
     {
         var partial = Raylib.LoadImageFromScreen();
+        BeginKeptFrame();
         DrawWhole(commands, clear, width, height);
+        EndKeptFrame(width, height);
         var full = Raylib.LoadImageFromScreen();
         var a = (uint*)partial.Data;
         var b = (uint*)full.Data;
@@ -162,7 +149,6 @@ internal sealed class RaylibRenderer : IDisposable
 
         Raylib.UnloadImage(partial);
         Raylib.UnloadImage(full);
-        Keep(new Rectangle(0f, 0f, width, height), height);
         if (count > 0)
         {
             CheckFailures++;
@@ -210,8 +196,27 @@ internal sealed class RaylibRenderer : IDisposable
     [System.Runtime.InteropServices.DllImport("raylib", EntryPoint = "rlBlitFramebuffer")]
     private static extern void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int bufferMask);
 
-    /// <summary>Copies an area of the window into the kept frame.</summary>
-    private void Keep(Rectangle area, int height) => Copy(0, _frame.Id, area, height);
+    private void BeginKeptFrame()
+    {
+        const int One = 1;
+        const int SrcAlpha = 0x0302;
+        const int OneMinusSrcAlpha = 0x0303;
+        const int Add = 0x8006;
+        Raylib.BeginTextureMode(_frame);
+        // 2D only: shapes are emitted in whichever winding their geometry gives.
+        Rlgl.DisableBackfaceCulling();
+        // Colours blend as in the window; alpha stays opaque, as the window's own has no alpha.
+        Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, Add, Add);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+    }
+
+    /// <summary>Ends drawing into the kept frame and copies it to the window.</summary>
+    private void EndKeptFrame(int width, int height)
+    {
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+        Copy(_frame.Id, 0, new Rectangle(0f, 0f, width, height), height);
+    }
 
     /// <summary>Copies an area (window pixels, top down) between framebuffers, pixel for pixel.</summary>
     private static void Copy(uint from, uint to, Rectangle area, int height)
@@ -360,17 +365,9 @@ internal sealed class RaylibRenderer : IDisposable
         }
     }
 
-    /// <summary>Whether a command's bounds touch the area being redrawn.</summary>
-    private bool Reaches(RectF bounds)
-    {
-        if (!_cull)
-        {
-            return true;
-        }
-
-        var b = Grow(Pixels(ToWindow(bounds)), EdgePixels);
-        return b.X < _area.X + _area.Width && _area.X < b.X + b.Width && b.Y < _area.Y + _area.Height && _area.Y < b.Y + b.Height;
-    }
+    /// <summary>Whether the pixels a command can paint touch the area being redrawn.</summary>
+    private bool Reaches(RectF bounds) =>
+        !_cull || (bounds.X < _area.X + _area.Width && _area.X < bounds.Right && bounds.Y < _area.Y + _area.Height && _area.Y < bounds.Bottom);
 
     private static int MatchingPop(ReadOnlySpan<DrawCommand> commands, int push, int to)
     {
@@ -394,8 +391,8 @@ internal sealed class RaylibRenderer : IDisposable
     private void DrawCutout(ReadOnlySpan<DrawCommand> commands, int push, int end)
     {
         ref readonly var command = ref commands[push];
-        var outer = Intersect(Current(), Pixels(ToWindow(command.Source)));
-        var hole = Intersect(outer, Pixels(ToWindow(command.Rect)));
+        var outer = Intersect(Current(), ToRectangle(_grid.Clip(command.Source)));
+        var hole = Intersect(outer, ToRectangle(_grid.Clip(command.Rect)));
         var outerBottom = outer.Y + outer.Height;
         var holeBottom = hole.Y + hole.Height;
         Span<Rectangle> bands = stackalloc Rectangle[4];
@@ -728,7 +725,7 @@ internal sealed class RaylibRenderer : IDisposable
 
     private void PushClip(RectF canvasRect)
     {
-        var clip = Intersect(Current(), Pixels(ToWindow(canvasRect)));
+        var clip = Intersect(Current(), ToRectangle(_grid.Clip(canvasRect)));
         if (_clipDepth < _clips.Length)
         {
             _clips[_clipDepth] = clip;
@@ -753,9 +750,6 @@ internal sealed class RaylibRenderer : IDisposable
     /// <summary>The clip in force: the innermost pushed one, else the area being drawn.</summary>
     private Rectangle Current() => _clipDepth == 0 ? _area : _clips[Math.Min(_clipDepth, _clips.Length) - 1];
 
-    private static Rectangle Grow(Rectangle r, float pixels) =>
-        new(r.X - pixels, r.Y - pixels, r.Width + 2f * pixels, r.Height + 2f * pixels);
-
     private static void Scissor(Rectangle r) =>
         Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
 
@@ -768,18 +762,11 @@ internal sealed class RaylibRenderer : IDisposable
         return new Rectangle(x, y, MathF.Max(0f, right - x), MathF.Max(0f, bottom - y));
     }
 
-    /// <summary>Whole pixels covering the rectangle, for scissors.</summary>
-    private static Rectangle Pixels(RectF r)
-    {
-        var x = MathF.Floor(r.X);
-        var y = MathF.Floor(r.Y);
-        return new Rectangle(x, y, MathF.Ceiling(r.Right) - x, MathF.Ceiling(r.Bottom) - y);
-    }
+    private static Rectangle ToRectangle(RectF r) => new(r.X, r.Y, r.Width, r.Height);
 
-    private RectF ToWindow(RectF rect) =>
-        new(Offset.X + rect.X * Scale, Offset.Y + rect.Y * Scale, rect.Width * Scale, rect.Height * Scale);
+    private RectF ToWindow(RectF rect) => _grid.ToWindow(rect);
 
-    private Vector2 ToWindow(Vector2 point) => Offset + point * Scale;
+    private Vector2 ToWindow(Vector2 point) => _grid.ToWindow(point);
 
     private static Color ToColor(Rgba c) => new(
         (byte)Math.Clamp(c.R * 255f + 0.5f, 0f, 255f),

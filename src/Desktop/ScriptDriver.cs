@@ -1,7 +1,7 @@
 using Velloran.Platform.Core;
+using Velloran.Platform.Drawing;
 using Velloran.Platform.Hosting;
 using Velloran.Platform.Input;
-using Velloran.Platform.UI;
 
 namespace Velloran.Desktop;
 
@@ -35,7 +35,7 @@ internal sealed class ScriptDriver : IFrameDriver
 
     public string? StopReason => IsDone ? "the script ended" : null;
 
-    public void BeforeFrame(Engine engine, CanvasView? window)
+    public void BeforeFrame(Engine engine, PixelGrid? window)
     {
         if (_released)
         {

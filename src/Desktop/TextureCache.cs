@@ -10,7 +10,7 @@ namespace Velloran.Desktop;
 /// (128, 256 or 512 px on its long side, or whole); large files are decoded and scaled off the
 /// main thread and uploaded a few per frame, drawn meanwhile from another size when one is
 /// loaded. Sizes not drawn for a while are unloaded once the cache holds more than its budget.
-/// Mipmapped and filtered so pictures stay smooth when drawn small; edges clamp.
+/// Mipmapped (on the decoding thread) and filtered so pictures stay smooth when drawn small; edges clamp.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
@@ -193,6 +193,13 @@ internal sealed class TextureCache : IDisposable
             }
         }
 
+        if (Raylib.IsImageValid(image))
+        {
+            // Here rather than on the GPU: under software GL each glGenerateMipmap waits for the
+            // whole pipeline (2-6 ms a picture), which made the first scroll through the wiki stutter.
+            Raylib.ImageMipmaps(ref image);
+        }
+
         _decoded.Enqueue(new Decoded(picture, level, image, width, height));
         if (_disposed)
         {
@@ -227,14 +234,20 @@ internal sealed class TextureCache : IDisposable
             return;
         }
 
-        var texture = Raylib.LoadTextureFromImage(decoded.Image);
-        Raylib.UnloadImage(decoded.Image);
+        var image = decoded.Image;
+        if (image.Mipmaps <= 1)
+        {
+            Raylib.ImageMipmaps(ref image);
+        }
+
+        // Every level of the image goes up with it.
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
         if (!Raylib.IsTextureValid(texture))
         {
             return;
         }
 
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         level.Texture = texture;

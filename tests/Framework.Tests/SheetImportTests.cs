@@ -87,10 +87,10 @@ public sealed class SheetImportTests : IDisposable
     {
         Assert.Equal("{\"Items\":[]}", GoogleSheetHelper.WrapArray("[]"));
 
-        var rows = GoogleSheetHelper.DeserializeJsonToList<SheetRow>("[{\"Name\":\"Cat\",\"Score\":\"10\"},{\"Score\":\"2\\\"x\"}]");
+        var rows = GoogleSheetHelper.DeserializeJsonToList<SheetRow>("[{\"Name\":\"Cat\",\"Score\":\"10\"},{\"Score\":\"2\\\"x\"}]", SheetRecords.Default);
 
         Assert.Equal(new[] { ("Cat", "10"), ("unset", "2\"x") }, rows.Select(r => (r.Name, r.Score)));
-        Assert.Empty(GoogleSheetHelper.DeserializeJsonToList<SheetRow>("[]"));
+        Assert.Empty(GoogleSheetHelper.DeserializeJsonToList<SheetRow>("[]", SheetRecords.Default));
     }
 
     [Theory]
@@ -106,7 +106,7 @@ public sealed class SheetImportTests : IDisposable
             var json = GoogleSheetHelper.ConvertTSVTextToJsonListObject(
                 "Name\tScore\tSpeed\tWeight\tActive\tLevel\nCat\t-12\t1.5\t2.25e3\tTRUE\t255\nDog\t\t\t\tfalse\t");
 
-            var rows = GoogleSheetHelper.DeserializeJsonToList<TypedSheetRow>(json);
+            var rows = GoogleSheetHelper.DeserializeJsonToList<TypedSheetRow>(json, SheetRecords.Default);
 
             Assert.Equal(2, rows.Count);
             Assert.Equal(("Cat", -12, 1.5f, 2250.0, true, (byte)255), (rows[0].Name, rows[0].Score, rows[0].Speed, rows[0].Weight, rows[0].Active, rows[0].Level));
@@ -129,7 +129,7 @@ public sealed class SheetImportTests : IDisposable
     {
         var json = GoogleSheetHelper.ConvertTSVTextToJsonListObject($"Name\t{column}\nCat\t{good}\nDog\t{cell}");
 
-        var error = Assert.Throws<FormatException>(() => GoogleSheetHelper.DeserializeJsonToList<TypedSheetRow>(json));
+        var error = Assert.Throws<FormatException>(() => GoogleSheetHelper.DeserializeJsonToList<TypedSheetRow>(json, SheetRecords.Default));
 
         Assert.Equal(message, error.Message);
     }
@@ -146,7 +146,7 @@ public sealed class SheetImportTests : IDisposable
         var jsonPath = withCache ? _folder.File("sheet.json") : null;
         List<SheetRow>? received = null;
 
-        GoogleSheetHelper.GetConfig<SheetRow>("SHEET-1", "42", rows => received = rows, tsvPath, jsonPath);
+        GoogleSheetHelper.GetConfig<SheetRow>("SHEET-1", "42", rows => received = rows, tsvPath, jsonPath, SheetRecords.Default);
 
         Assert.Equal(new[] { "https://docs.google.com/spreadsheets/d/SHEET-1/export?gid=42&format=tsv" }, fetcher.Urls);
         Assert.Equal(new[] { ("Cat", "10"), ("Owl", "7") }, received!.Select(r => (r.Name, r.Score)));
@@ -167,7 +167,7 @@ public sealed class SheetImportTests : IDisposable
         var fetcher = Use(WebTextResult.Ok("A\nx"));
         GoogleSheetHelper.SheetHost = "sheets.example.test";
 
-        GoogleSheetHelper.GetConfig<SheetRow>("s", "g", null, null, _folder.File("out.json"));
+        GoogleSheetHelper.GetConfig<SheetRow>("s", "g", null, null, _folder.File("out.json"), SheetRecords.Default);
 
         Assert.Equal(new[] { "https://sheets.example.test/spreadsheets/d/s/export?gid=g&format=tsv" }, fetcher.Urls);
         Assert.Equal("[{\"A\":\"x\"}]", File.ReadAllText(_folder.File("out.json")));
@@ -180,7 +180,7 @@ public sealed class SheetImportTests : IDisposable
         var called = false;
 
         Assert.Throws<IndexOutOfRangeException>(() =>
-            GoogleSheetHelper.GetConfig<SheetRow>("s", "g", _ => called = true, _folder.File("s.tsv"), _folder.File("s.json")));
+            GoogleSheetHelper.GetConfig<SheetRow>("s", "g", _ => called = true, _folder.File("s.tsv"), _folder.File("s.json"), SheetRecords.Default));
 
         Assert.False(called);
         Assert.Equal("A\tB\nx", File.ReadAllText(_folder.File("s.tsv")));
@@ -195,7 +195,7 @@ public sealed class SheetImportTests : IDisposable
         var called = false;
 
         var error = Assert.Throws<HttpRequestException>(() =>
-            GoogleSheetHelper.GetConfig<SheetRow>("s", "g", _ => called = true, _folder.File("s.tsv"), _folder.File("s.json")));
+            GoogleSheetHelper.GetConfig<SheetRow>("s", "g", _ => called = true, _folder.File("s.tsv"), _folder.File("s.json"), SheetRecords.Default));
 
         Assert.Equal(System.Net.HttpStatusCode.NotFound, error.StatusCode);
         Assert.False(called);

@@ -394,4 +394,31 @@ public class QuizTests
         scenario.Advance(1f, ClockKind.Game);
         Assert.InRange(held - controller.TimeLeft, 0.95f, 1.05f);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_ad_break_holds_the_clock_while_it_counts_down_and_leaves_a_popup_that_held_it_holding(bool settingsOpen)
+    {
+        using var scenario = GameScenario.BootToHome();
+        scenario.StartQuiz(Image, difficulty: 0);
+        var controller = scenario.Image();
+        if (settingsOpen)
+        {
+            scenario.Click(QuizSteps.Settings(Image));
+        }
+
+        var held = controller.TimeLeft;
+        BreakAdsAOAPopup.Instance.OnShow();
+        scenario.Advance(2f, ClockKind.Unscaled);
+        Assert.True(BreakAdsAOAPopup.Instance.IsShowing);
+        Assert.Equal(held, controller.TimeLeft);
+
+        scenario.Advance(1.02f, ClockKind.Unscaled);
+        Assert.False(BreakAdsAOAPopup.Instance.IsShowing);
+        Assert.InRange(held - controller.TimeLeft, 0f, 0.05f);
+        held = controller.TimeLeft;
+        scenario.Advance(1f, ClockKind.Game);
+        Assert.InRange(held - controller.TimeLeft, settingsOpen ? 0f : 0.95f, settingsOpen ? 0f : 1.05f);
+    }
 }

@@ -26,13 +26,14 @@ public class RedrawAreaTests
         game.Frames(120);
         var list = game.Engine.DrawList;
         var canvas = new RectF(0f, 0f, list.CanvasSize.X, list.CanvasSize.Y);
+        var grid = new PixelGrid(canvas.Size, 1f, System.Numerics.Vector2.Zero);
         var damage = new DrawDamage();
-        damage.Compare(list.Commands, list.ClearColor, canvas);
+        damage.Compare(list.Commands, list.ClearColor, grid);
         var most = 0f;
         for (var i = 0; i < 120; i++)
         {
             game.Frames(1);
-            damage.Compare(list.Commands, list.ClearColor, canvas);
+            damage.Compare(list.Commands, list.ClearColor, grid);
             Assert.False(damage.Full, $"frame {i} redraws the whole canvas");
             var area = 0f;
             foreach (var region in damage.Regions)

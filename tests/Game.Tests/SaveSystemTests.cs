@@ -173,7 +173,7 @@ public class SaveSystemTests
             {
                 User(game).SaveRecord(EQuizType.Sound, 12f, 3);
                 id = game.Engine.Device.UniqueIdentifier;
-                good = Encoding.UTF8.GetBytes(RecordJson.ToJson(User(game).Data));
+                good = Encoding.UTF8.GetBytes(RecordJson.ToJson(User(game).Data, StoredRecords.Default));
             }
 
             var bad = damage switch

@@ -8,6 +8,9 @@ namespace Velloran.Platform.Tests;
 public class DrawDamageTests
 {
     private static readonly RectF Canvas = new(0f, 0f, 1080f, 1920f);
+
+    /// <summary>The canvas drawn one pixel per unit.</summary>
+    private static readonly PixelGrid Grid = new(Canvas.Size, 1f, Vector2.Zero);
     private static readonly Rgba Violet = Rgba.Hex("#6a4cff");
     private static readonly TrueTypeFont Font = TrueTypeFont.Load(AssetFolder.Resolve(Path.Combine("font", "Game.ttf"))!);
 
@@ -41,8 +44,8 @@ public class DrawDamageTests
     private static DrawDamage Compared(DrawList before, DrawList after)
     {
         var damage = new DrawDamage();
-        damage.Compare(before.Commands, before.ClearColor, Canvas);
-        damage.Compare(after.Commands, after.ClearColor, Canvas);
+        damage.Compare(before.Commands, before.ClearColor, Grid);
+        damage.Compare(after.Commands, after.ClearColor, Grid);
         return damage;
     }
 
@@ -63,20 +66,20 @@ public class DrawDamageTests
     public void The_first_frame_is_drawn_whole_and_an_unchanged_one_not_at_all()
     {
         var damage = new DrawDamage();
-        damage.Compare(Screen().Commands, Rgba.Black, Canvas);
+        damage.Compare(Screen().Commands, Rgba.Black, Grid);
         Assert.True(damage.Full);
 
-        damage.Compare(Screen().Commands, Rgba.Black, Canvas);
+        damage.Compare(Screen().Commands, Rgba.Black, Grid);
         Assert.False(damage.Full);
         Assert.Equal(0, damage.Regions.Length);
 
         // Lost pixels (a resized window) or another canvas colour: the whole frame again.
         damage.Invalidate();
-        damage.Compare(Screen().Commands, Rgba.Black, Canvas);
+        damage.Compare(Screen().Commands, Rgba.Black, Grid);
         Assert.True(damage.Full);
-        damage.Compare(Screen().Commands, Rgba.White, Canvas);
+        damage.Compare(Screen().Commands, Rgba.White, Grid);
         Assert.True(damage.Full);
-        damage.Compare(Screen().Commands, Rgba.White, new RectF(0f, 0f, 1920f, 1080f));
+        damage.Compare(Screen().Commands, Rgba.White, PixelGrid.Fit(Canvas.Size, new Vector2(900f, 1000f)));
         Assert.True(damage.Full);
     }
 
@@ -155,6 +158,52 @@ public class DrawDamageTests
         }
     }
 
+    public static TheoryData<string, Vector2, RectF, float, bool, RectF> EdgePixels => new()
+    {
+        // The canvas spans x 168.75-731.25: a confetti piece turned wholly past its right edge still
+        // paints column 731 with its smoothed edge.
+        { "past the right edge", new Vector2(900f, 1000f), new RectF(1084f, 500f, 12f, 12f), 20f, false, new RectF(731f, 260f, 1f, 6f) },
+        // The canvas spans x 246.875-753.125.
+        { "past the left edge", new Vector2(1000f, 900f), new RectF(-14f, 500f, 12f, 12f), 0f, false, new RectF(246f, 235f, 1f, 5f) },
+        // A viewport from y 400 is scissored from pixel row 208 (y 399.36): a piece just above it shows there.
+        { "above a viewport", new Vector2(900f, 1000f), new RectF(500f, 392f, 40f, 7.5f), 0f, true, new RectF(430f, 208f, 20f, 1f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(EdgePixels))]
+    public void A_change_damages_the_pixels_an_edge_falls_in(string where, Vector2 window, RectF piece, float degrees, bool inViewport, RectF pixels)
+    {
+        DrawList Frame(Rgba colour)
+        {
+            var list = new DrawList();
+            list.Rect(Canvas, Violet);
+            if (inViewport)
+            {
+                list.PushClip(new RectF(0f, 400f, 1080f, 1000f));
+            }
+
+            list.Rect(piece, colour);
+            if (inViewport)
+            {
+                list.PopClip();
+            }
+
+            return Turned(list, inViewport ? 2 : 1, degrees);
+        }
+
+        var grid = PixelGrid.Fit(Canvas.Size, window);
+        var damage = new DrawDamage();
+        damage.Compare(Frame(Rgba.White).Commands, Rgba.Black, grid);
+        damage.Compare(Frame(Rgba.Hex("#ffcc00")).Commands, Rgba.Black, grid);
+
+        Assert.False(damage.Full);
+        Assert.True(Covers(damage.Regions, pixels), $"{where}: {string.Join(", ", damage.Regions.ToArray())} should cover {pixels}");
+        foreach (var region in damage.Regions)
+        {
+            Assert.True(grid.CanvasPixels.Intersect(region) == region, $"{where}: {region} lies outside the canvas's pixels");
+        }
+    }
+
     [Fact]
     public void Scattered_changes_merge_into_a_few_regions_that_cover_them_all()
     {
@@ -195,7 +244,8 @@ public class DrawDamageTests
         var picture = damage.Bounds[5];
         damage.Add(picture);
 
-        Assert.Equal(new RectF(80f, 440f, 220f, 220f), picture);
+        // The picture's pixels and the smoothed edge around them.
+        Assert.Equal(new RectF(78f, 438f, 224f, 224f), picture);
         Assert.True(Covers(damage.Regions, picture));
     }
 
@@ -266,13 +316,13 @@ public class DrawDamageTests
         var frames = new[] { Screen(rows: 3), Screen(rows: 4, scroll: 40f), Screen(button: Rgba.Black) };
         for (var i = 0; i < 10; i++)
         {
-            damage.Compare(frames[i % 3].Commands, Rgba.Black, Canvas);
+            damage.Compare(frames[i % 3].Commands, Rgba.Black, Grid);
         }
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 30; i++)
         {
-            damage.Compare(frames[i % 3].Commands, Rgba.Black, Canvas);
+            damage.Compare(frames[i % 3].Commands, Rgba.Black, Grid);
         }
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

@@ -1,9 +1,10 @@
+using System.Text.Json.Serialization;
 using Velloran.Platform.Storage;
 using Velloran.Tests.Support;
 
 namespace Velloran.Platform.Tests;
 
-public class RecordJsonTests
+public partial class RecordJsonTests
 {
     private enum Colour
     {
@@ -24,13 +25,20 @@ public class RecordJsonTests
         public float Seconds;
         public List<Inner> Items = new();
         public int[] Numbers = Array.Empty<int>();
-        [NonSerialized]
+        [JsonIgnore]
         public int Skipped = 9;
+        public readonly int Fixed = 4;
     }
 
     private sealed class Inner
     {
         public int A;
+    }
+
+    [JsonSourceGenerationOptions(IncludeFields = true, IgnoreReadOnlyFields = true)]
+    [JsonSerializable(typeof(Record))]
+    private sealed partial class Records : JsonSerializerContext
+    {
     }
 
     [UseCulture(UseCultureAttribute.CommaDecimal)]
@@ -40,7 +48,7 @@ public class RecordJsonTests
         var record = new Record { Title = "a\"b\n", Flag = true, Seconds = 20.5f, Items = { new Inner { A = 3 } }, Numbers = new[] { 1, 2 } };
         Assert.Equal(
             "{\"BaseField\":1,\"Title\":\"a\\\"b\\n\",\"Flag\":true,\"Colour\":2,\"Seconds\":20.5,\"Items\":[{\"A\":3}],\"Numbers\":[1,2]}",
-            RecordJson.ToJson(record));
+            RecordJson.ToJson(record, Records.Default));
     }
 
     [UseCulture(UseCultureAttribute.CommaDecimal)]
@@ -55,14 +63,14 @@ public class RecordJsonTests
     [InlineData(float.PositiveInfinity)]
     public void Floats_read_back_to_the_same_32_bit_value(float value)
     {
-        var back = RecordJson.FromJson<Record>(RecordJson.ToJson(new Record { Seconds = value }));
+        var back = RecordJson.FromJson<Record>(RecordJson.ToJson(new Record { Seconds = value }, Records.Default), Records.Default);
         Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(back.Seconds));
     }
 
     [Fact]
     public void Missing_members_keep_constructor_values_and_unknown_ones_are_ignored()
     {
-        var record = RecordJson.FromJson<Record>("{\"Flag\":true,\"Extra\":5}");
+        var record = RecordJson.FromJson<Record>("{\"Flag\":true,\"Extra\":5}", Records.Default);
         Assert.True(record.Flag);
         Assert.Equal("t", record.Title);
         Assert.Equal(Colour.Blue, record.Colour);
@@ -80,6 +88,6 @@ public class RecordJsonTests
     [InlineData("{\"BaseField\":2.5}")]
     public void Bad_input_is_a_format_error(string json)
     {
-        Assert.Throws<FormatException>(() => RecordJson.FromJson<Record>(json));
+        Assert.Throws<FormatException>(() => RecordJson.FromJson<Record>(json, Records.Default));
     }
 }

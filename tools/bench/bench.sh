@@ -4,6 +4,8 @@
 # Usage: tools/bench/bench.sh [ROUNDS] [FRAMES]   (run from anywhere; needs a display or xvfb-run)
 set -euo pipefail
 cd "$(dirname "$0")/../.."
+# The redraw check (a debugging aid) would be measured too.
+unset VELLORAN_REDRAW_CHECK
 rounds=${1:-5}
 frames=${2:-600}
 if [ -z "${DISPLAY:-}" ]; then
@@ -19,23 +21,21 @@ cp -r "$probe_src" "$scratch/perfprobe"
 mkdir -p "$scratch/perfprobe/results"
 echo "== building the reference frame and publishing the game (Release, as shipped)"
 (cd "$scratch/perfprobe" && dotnet build -c Release -o bin -nologo -v q >/dev/null)
-dotnet publish src/Desktop -c Release -o "$scratch/game" -nologo -v q >/dev/null
+# The native build, the fast one; it needs clang and zlib's headers (Debian's clang, zlib1g-dev).
+if command -v clang >/dev/null && [ -e /usr/include/zlib.h ]; then
+  echo "== the game: the native (AOT) build"
+  dotnet publish src/Desktop -c Release -r linux-x64 -p:PublishAot=true -o "$scratch/game" -nologo -v q >/dev/null
+else
+  echo "== the game: the ReadyToRun build (no clang or zlib1g-dev for the native one)"
+  dotnet publish src/Desktop -c Release -o "$scratch/game" -nologo -v q >/dev/null
+fi
 game="$scratch/game/Velloran"
 probe="$scratch/perfprobe/bin/perfprobe"
 idle=$(awk -v f="$frames" 'BEGIN { s = f / 100; if (s < 1) s = 1; if (s > 10) s = 10; print s }')
 
-# A data folder with the shipped stand-ins but no cold-start app-open advert, whose timing varies.
-bench_data() {
-  local dir
-  dir=$(mktemp -d -p "$scratch")
-  python3 - assets/standins.json "$dir/standins.json" <<'PY'
-import json, sys
-config = json.load(open(sys.argv[1]))
-config["adverts"]["app_open_fill"] = 0.0
-json.dump(config, open(sys.argv[2], "w"), indent=2)
-PY
-  echo "$dir"
-}
+# A fresh data folder per run, with the shipped settings: the game's --bench closes full-screen
+# adverts (the cold-start app-open advert, the ad break on return) as a player would.
+bench_data() { mktemp -d -p "$scratch"; }
 
 log="$scratch/results.txt"
 for round in $(seq 1 "$rounds"); do

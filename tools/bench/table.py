@@ -52,6 +52,8 @@ for screen in ["home", "wiki_first", "wiki", "question", "result", "wiki1x", "wi
     rows += [
         (f"{screen}: wall ms/frame", (screen, "ms"), ("win1", "ms")),
         (f"{screen}: p99 ms/frame", (screen, "p99"), ("win1", "p99")),
+        (f"{screen}: slowest frame, ms", (screen, "max"), None),
+        (f"{screen}: frames over 2x the median frame", (screen, "slow_frames"), None),
         (f"{screen}: main-thread CPU ms/frame", (screen, "main_cpu_ms"), ("win1", "main_cpu_ms")),
         (f"{screen}: process CPU ms/frame", (screen, "proc_cpu_ms"), ("win1", "proc_cpu_ms")),
         (f"{screen}: allocated B/frame (process)", (screen, "alloc_B_per_frame"), ("win1", "alloc_B_per_frame")),

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Velloran.Platform.Scenes;
 
@@ -10,6 +11,7 @@ public static class ComponentExtension
     /// already there) and copies the public instance fields, then the public read-write properties
     /// other than "name", in declaration order. Values are copied shallowly.
     /// </summary>
+    [RequiresUnreferencedCode("Copies the fields and properties reflection finds; a trimmed build may have removed them.")]
     public static T CopyComponent<T>(this T original, SceneObject destination) where T : Component
     {
         var kind = original.GetType();

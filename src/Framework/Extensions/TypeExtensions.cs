@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Reflection;
 using Velloran.Platform.Drawing;
@@ -9,6 +10,8 @@ namespace Framework;
 /// <summary>Whether the platform can store a type with components and assets, and type relations.</summary>
 public static class TypeExtensions
 {
+    private const DynamicallyAccessedMemberTypes Fields = DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields;
+
     private static readonly HashSet<Type> serializablePrimitiveTypes = new()
     {
         typeof(bool), typeof(byte), typeof(sbyte), typeof(char), typeof(double), typeof(float),
@@ -22,7 +25,7 @@ public static class TypeExtensions
         typeof(Matrix4x4), typeof(Rgba), typeof(UiPadding),
     };
 
-    public static bool IsEngineSerializable(this Type type)
+    public static bool IsEngineSerializable([DynamicallyAccessedMembers(Fields)] this Type type)
     {
         if (type.IsAbstract)
         {
@@ -37,7 +40,7 @@ public static class TypeExtensions
     }
 
     /// <summary>Instance fields that are public or marked <see cref="SerializeFieldAttribute"/>, walked lazily.</summary>
-    public static IEnumerable<FieldInfo> GetSerializedFields(this Type type)
+    public static IEnumerable<FieldInfo> GetSerializedFields([DynamicallyAccessedMembers(Fields)] this Type type)
     {
         foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
         {
@@ -66,7 +69,7 @@ public static class TypeExtensions
         return false;
     }
 
-    private static bool IsCustomSerializableType(Type type) =>
+    private static bool IsCustomSerializableType([DynamicallyAccessedMembers(Fields)] Type type) =>
         type.IsDefined(typeof(SerializableAttribute), false) && type.GetSerializedFields().Any() && !IsSystemType(type);
 
     private static bool IsSystemType(Type type) => type.Namespace?.StartsWith("System", StringComparison.Ordinal) == true;

@@ -1,9 +1,9 @@
 using System.Buffers;
 using System.Globalization;
 using System.Net;
-using System.Reflection;
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Velloran.Platform.Core;
 using Velloran.Platform.Net;
 using Velloran.Platform.Storage;
@@ -40,14 +40,14 @@ public static class GoogleSheetHelper
     /// Downloads the sheet, writes the TSV cache, converts, writes the JSON cache, then hands the
     /// typed list to <paramref name="callback"/>. A conversion error ends it before the JSON cache.
     /// </summary>
-    public static void GetConfig<T>(string sheetId, string gridId, Action<List<T>>? callback, string? tsvCachePath, string? jsonCachePath)
+    public static void GetConfig<T>(string sheetId, string gridId, Action<List<T>>? callback, string? tsvCachePath, string? jsonCachePath, JsonSerializerContext records)
     {
         GetSheetTSVText(sheetId, gridId, text =>
         {
             TryWriteTextToFile(tsvCachePath, text);
             var json = ConvertTSVTextToJsonListObject(text);
             TryWriteTextToFile(jsonCachePath, json);
-            callback?.Invoke(DeserializeJsonToList<T>(json));
+            callback?.Invoke(DeserializeJsonToList<T>(json, records));
         });
     }
 
@@ -56,9 +56,9 @@ public static class GoogleSheetHelper
     /// fields are read from their cells' text with the invariant culture; a cell that does not
     /// parse throws <see cref="FormatException"/> naming its row (the header being row 1) and column.
     /// </summary>
-    public static List<T> DeserializeJsonToList<T>(string json)
+    public static List<T> DeserializeJsonToList<T>(string json, JsonSerializerContext records)
     {
-        var wrapper = RecordJson.FromJson<Wrapper<T>>(WrapArray(TypeCells(json, typeof(T))));
+        var wrapper = RecordJson.FromJson<Wrapper<T>>(WrapArray(TypeCells(json, MemberTypes(records, typeof(T)))), records);
         return new List<T>(wrapper.Items ?? new List<T>());
     }
 
@@ -143,8 +143,13 @@ public static class GoogleSheetHelper
         return json.Append(']').ToString();
     }
 
+    /// <summary>Each member of a record and its type, from the record's generated metadata.</summary>
+    private static Dictionary<string, Type> MemberTypes(JsonSerializerContext records, Type recordType) =>
+        (records.GetTypeInfo(recordType) ?? throw new NotSupportedException($"No record metadata for {recordType.Name}."))
+            .Properties.ToDictionary(p => p.Name, p => p.PropertyType, StringComparer.Ordinal);
+
     /// <summary>The record JSON with the cells of number and boolean fields written as JSON numbers and booleans.</summary>
-    private static string TypeCells(string json, Type recordType)
+    private static string TypeCells(string json, Dictionary<string, Type> members)
     {
         JsonDocument document;
         try
@@ -170,7 +175,7 @@ public static class GoogleSheetHelper
                 var row = 2;
                 foreach (var record in document.RootElement.EnumerateArray())
                 {
-                    WriteRecord(writer, record, recordType, row++);
+                    WriteRecord(writer, record, members, row++);
                 }
 
                 writer.WriteEndArray();
@@ -180,7 +185,7 @@ public static class GoogleSheetHelper
         }
     }
 
-    private static void WriteRecord(Utf8JsonWriter writer, JsonElement record, Type recordType, int row)
+    private static void WriteRecord(Utf8JsonWriter writer, JsonElement record, Dictionary<string, Type> members, int row)
     {
         if (record.ValueKind != JsonValueKind.Object)
         {
@@ -192,15 +197,14 @@ public static class GoogleSheetHelper
         foreach (var cell in record.EnumerateObject())
         {
             writer.WritePropertyName(cell.Name);
-            var field = recordType.GetField(cell.Name, BindingFlags.Public | BindingFlags.Instance);
-            if (field is null || cell.Value.ValueKind != JsonValueKind.String)
+            if (!members.TryGetValue(cell.Name, out var fieldType) || cell.Value.ValueKind != JsonValueKind.String)
             {
                 cell.Value.WriteTo(writer);
                 continue;
             }
 
             var text = cell.Value.GetString()!;
-            switch (Type.GetTypeCode(field.FieldType))
+            switch (Type.GetTypeCode(fieldType))
             {
                 case TypeCode.Boolean:
                     writer.WriteBooleanValue(bool.TryParse(text, out var flag) ? flag : throw CellError(row, cell.Name, text, "true or false"));
@@ -225,9 +229,9 @@ public static class GoogleSheetHelper
                 case TypeCode.UInt32:
                 case TypeCode.Int64:
                     writer.WriteNumberValue(
-                        long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var whole) && Fits(whole, field.FieldType)
+                        long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var whole) && Fits(whole, fieldType)
                             ? whole
-                            : throw CellError(row, cell.Name, text, "a whole number that fits " + field.FieldType.Name));
+                            : throw CellError(row, cell.Name, text, "a whole number that fits " + fieldType.Name));
                     break;
                 default:
                     cell.Value.WriteTo(writer);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Velloran.Platform.Core;
 using Velloran.Platform.Scenes;
 
@@ -6,7 +7,7 @@ using Velloran.Platform.Scenes;
 /// reference over); <see cref="Instance"/> finds or creates one; <see cref="Initiate"/> runs
 /// exactly once per instance however it was first registered.
 /// </summary>
-public abstract class MonoSingleton<T> : Behaviour where T : MonoSingleton<T>
+public abstract class MonoSingleton<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] T> : Behaviour where T : MonoSingleton<T>
 {
     private static T? m_Instance;
 

@@ -18,6 +18,9 @@ public class BreakAdsAOAPopup : MonoSingleton<BreakAdsAOAPopup>
     public Label? _txtText;
     public CanvasGroup? _canvasGroup;
 
+    /// <summary>The overlay came up (true) or went (false).</summary>
+    public event Action<bool>? ShowingChanged;
+
     /// <summary>Whether the overlay is up (counting down or waiting for its advert).</summary>
     public bool IsShowing => _canvasGroup is { Alpha: > 0f };
 
@@ -28,9 +31,14 @@ public class BreakAdsAOAPopup : MonoSingleton<BreakAdsAOAPopup>
             return;
         }
 
+        var changed = IsShowing != isShow;
         _canvasGroup.Alpha = isShow ? 1f : 0f;
         _canvasGroup.Interactable = isShow;
         _canvasGroup.BlocksRaycasts = isShow;
+        if (changed)
+        {
+            ShowingChanged?.Invoke(isShow);
+        }
     }
 
     public void OnShow()

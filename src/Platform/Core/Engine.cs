@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Velloran.Platform.Ads;
 using Velloran.Platform.Audio;
@@ -290,7 +291,14 @@ public sealed class Engine
     internal void AddBehaviour(Behaviour behaviour)
     {
         behaviour.Order = _nextOrder++;
-        behaviour.Ticks = TicksByType.GetOrAdd(behaviour.GetType(), Ticks);
+        var type = behaviour.GetType();
+        if (!TicksByType.TryGetValue(type, out var ticks))
+        {
+            ticks = Ticks(type);
+            TicksByType.TryAdd(type, ticks);
+        }
+
+        behaviour.Ticks = ticks;
         behaviour.Registered = true;
         _behaviours.Add(behaviour);
         if (behaviour is IRunsWhileHeld)
@@ -456,7 +464,7 @@ public sealed class Engine
     }
 
     /// <summary>True when the class overrides a per-frame callback (update, fixed or late update).</summary>
-    private static bool Ticks(Type type)
+    private static bool Ticks([DynamicallyAccessedMembers(Behaviour.Callable)] Type type)
     {
         const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
         foreach (var name in (ReadOnlySpan<string>)["OnUpdate", "OnFixedUpdate", "OnLateUpdate"])

@@ -2,8 +2,10 @@ namespace Velloran.Platform.Drawing;
 
 /// <summary>
 /// What changed on the canvas since the last frame: compares a frame's draw commands with the
-/// last frame's, one by one, and gathers the canvas areas that differ into a few rectangles.
-/// A host that keeps the last frame's pixels redraws only those areas.
+/// last frame's, one by one, and gathers the window pixels that differ into a few rectangles.
+/// A host that keeps the last frame's pixels redraws only those areas. Everything is worked out
+/// in whole window pixels through the <see cref="PixelGrid"/> the host draws with, so a piece that
+/// lies past the canvas edge but paints the pixel the edge falls in still counts.
 /// </summary>
 public sealed class DrawDamage
 {
@@ -24,16 +26,17 @@ public sealed class DrawDamage
     private readonly RectF[] _regions = new RectF[MaxRegions + 1];
     private int _regionCount;
     private Rgba _previousClear;
+    private PixelGrid _grid;
     private RectF _canvas;
     private bool _valid;
 
     /// <summary>True when the whole canvas has to be drawn (the first frame, or after <see cref="Invalidate"/>).</summary>
     public bool Full { get; private set; }
 
-    /// <summary>The damaged areas in canvas units, when not <see cref="Full"/>; none when nothing changed.</summary>
+    /// <summary>The damaged areas in whole window pixels within the canvas, when not <see cref="Full"/>; none when nothing changed.</summary>
     public ReadOnlySpan<RectF> Regions => _regions.AsSpan(0, _regionCount);
 
-    /// <summary>Where each command of the frame last compared can show (its bounds within its clip), by index.</summary>
+    /// <summary>The whole window pixels each command of the frame last compared can paint (within its clip), by index.</summary>
     public ReadOnlySpan<RectF> Bounds => _bounds.AsSpan(0, _count);
 
     /// <summary>The next comparison reports the whole canvas (the kept pixels were lost or resized).</summary>
@@ -41,13 +44,14 @@ public sealed class DrawDamage
 
     /// <summary>
     /// Compares <paramref name="commands"/> (what will be drawn, bottom first) with the last frame's
-    /// and keeps them for the next comparison.
+    /// and keeps them for the next comparison; <paramref name="grid"/> is how they land on the window.
     /// </summary>
-    public void Compare(ReadOnlySpan<DrawCommand> commands, Rgba clear, RectF canvas)
+    public void Compare(ReadOnlySpan<DrawCommand> commands, Rgba clear, PixelGrid grid)
     {
         _regionCount = 0;
-        Full = !_valid || !clear.Equals(_previousClear) || !canvas.Equals(_canvas);
-        _canvas = canvas;
+        Full = !_valid || !clear.Equals(_previousClear) || !grid.Equals(_grid);
+        _grid = grid;
+        _canvas = grid.CanvasPixels;
         Measure(commands);
         if (!Full)
         {
@@ -88,7 +92,7 @@ public sealed class DrawDamage
     private bool Unchanged(ReadOnlySpan<DrawCommand> commands, int now, int before) =>
         _clipOf[now].Equals(_previousClipOf[before]) && Same(commands[now], _previous[before]);
 
-    /// <summary>Marks an area as changed for a reason the commands do not show (a picture finished loading).</summary>
+    /// <summary>Marks an area (window pixels) as changed for a reason the commands do not show (a picture finished loading).</summary>
     public void Add(RectF area)
     {
         if (Full)
@@ -205,7 +209,9 @@ public sealed class DrawDamage
             {
                 case DrawKind.PushClip:
                 case DrawKind.PushCutout:
-                    _bounds[i] = reach.Intersect(clip);
+                    // Scissors are rounded out to whole pixels, as the host sets them.
+                    var inner = _grid.Clip(reach).Intersect(clip);
+                    _bounds[i] = inner;
                     _clipOf[i] = clip;
                     if (depth < _clips.Length)
                     {
@@ -213,7 +219,7 @@ public sealed class DrawDamage
                     }
 
                     depth++;
-                    clip = reach.Intersect(clip);
+                    clip = inner;
                     break;
                 case DrawKind.PopClip:
                     _bounds[i] = default;
@@ -226,7 +232,7 @@ public sealed class DrawDamage
 
                     break;
                 default:
-                    _bounds[i] = reach.Intersect(clip);
+                    _bounds[i] = _grid.Paint(reach).Intersect(clip);
                     _clipOf[i] = clip;
                     break;
             }

@@ -65,7 +65,7 @@ public sealed class ScriptRunner
     /// Where the canvas lies in the window, for the rectangles <c>dump</c> writes; a window host
     /// keeps it current. Null stands for the default window (a run with no window).
     /// </summary>
-    public CanvasView? Window { get; set; }
+    public PixelGrid? Window { get; set; }
 
     /// <summary>
     /// Reads a script file; relative output paths are taken from the current folder. Throws
@@ -236,7 +236,7 @@ public sealed class ScriptRunner
                 var dump = Output(step.Argument);
                 try
                 {
-                    Dump(engine, dump, Window ?? CanvasView.Fit(CanvasView.DefaultWindow, engine.Ui.CanvasSize));
+                    Dump(engine, dump, Window ?? PixelGrid.Fit(engine.Ui.CanvasSize, PixelGrid.DefaultWindow));
                 }
                 catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
                 {
@@ -282,7 +282,7 @@ public sealed class ScriptRunner
     }
 
     /// <summary>Writes the UI tree: path, active flag, effective alpha, input, on-screen rectangle in window pixels, label text.</summary>
-    public static void Dump(Engine engine, string path, CanvasView window)
+    public static void Dump(Engine engine, string path, PixelGrid window)
     {
         engine.Ui.UpdateLayout();
         using var buffer = new MemoryStream();
@@ -303,7 +303,7 @@ public sealed class ScriptRunner
         AtomicFile.WriteNamedFile(path, buffer.ToArray());
     }
 
-    private static void DumpObject(Utf8JsonWriter writer, Engine engine, SceneObject sceneObject, CanvasView window)
+    private static void DumpObject(Utf8JsonWriter writer, Engine engine, SceneObject sceneObject, PixelGrid window)
     {
         if (sceneObject.IsDestroyed)
         {

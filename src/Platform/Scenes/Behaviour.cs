@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Velloran.Platform.Core;
 using Velloran.Platform.Storage;
@@ -11,8 +12,15 @@ namespace Velloran.Platform.Scenes;
 /// late update, pause, quit and destroy. Exceptions thrown by a callback are logged and
 /// the loop goes on.
 /// </summary>
+[DynamicallyAccessedMembers(Callable)]
 public abstract class Behaviour : Component
 {
+    /// <summary>
+    /// The methods every behaviour class keeps in a trimmed or native build, so that callbacks it
+    /// overrides are found and methods named to <see cref="Invoke(string, float)"/> can be called.
+    /// </summary>
+    internal const DynamicallyAccessedMemberTypes Callable = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private bool _enabled = true;
     private bool _runsEachFrame = true;
 
@@ -305,6 +313,7 @@ public abstract class Behaviour : Component
         }
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Every class from here down to Behaviour derives from Behaviour, so keeps its methods (Callable).")]
     private MethodInfo? FindInvokable(string methodName)
     {
         for (var type = GetType(); type is not null && type != typeof(Behaviour); type = type.BaseType)

@@ -1,50 +1,82 @@
 using System.Collections;
 using System.Globalization;
-using System.Reflection;
-using System.Runtime.CompilerServices;
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Velloran.Platform.Storage;
 
 /// <summary>
 /// JSON for plain records: public instance fields in declaration order (base class first),
 /// compact, enums as integers, floats written so they read back to the same 32-bit value.
-/// Fields marked <see cref="NonSerializedAttribute"/> are skipped; members missing from the
-/// text keep the value the record's constructor gave them.
+/// Read-only and <c>[JsonIgnore]</c> fields are skipped; members missing from the text keep the
+/// value the record's constructor gave them. Which members a record has comes from
+/// source-generated metadata (a <c>JsonSerializerContext</c> with <c>IncludeFields</c> that
+/// lists the record), never from reflection, so a trimmed or native build reads and writes the
+/// same text; a record the metadata does not describe is refused rather than written empty.
 /// </summary>
 public static class RecordJson
 {
-    private static readonly Dictionary<Type, FieldInfo[]> _fields = new();
-
-    public static string ToJson(object record)
+    /// <summary>
+    /// The record as JSON, checked to read back to the same text. Throws <see cref="NotSupportedException"/>
+    /// when <paramref name="records"/> has no members for its type or the text does not read back, so
+    /// nothing that would lose the record is ever written.
+    /// </summary>
+    public static string ToJson<T>(T record, JsonSerializerContext records)
     {
         ArgumentNullException.ThrowIfNull(record);
+        var shape = ShapeOf(typeof(T), records);
         var text = new StringBuilder();
-        WriteObject(text, record);
-        return text.ToString();
+        WriteObject(text, record, shape);
+        var json = text.ToString();
+        string back;
+        try
+        {
+            var again = new StringBuilder();
+            WriteObject(again, FromJson(json, shape, notes: null), shape);
+            back = again.ToString();
+        }
+        catch (FormatException ex)
+        {
+            throw new NotSupportedException($"The JSON of {typeof(T).Name} does not read back: {ex.Message}", ex);
+        }
+
+        return back == json ? json : throw new NotSupportedException($"The JSON of {typeof(T).Name} does not read back to the same record.");
     }
 
-    /// <summary>Parses <paramref name="json"/> into a new <typeparamref name="T"/>; throws <see cref="FormatException"/> on bad input.</summary>
-    public static T FromJson<T>(string json) => (T)FromJson(json, typeof(T));
-
     /// <summary>
-    /// As <see cref="FromJson{T}(string)"/>, but a number out of range for its member is clamped
-    /// to the nearest value it can hold (floats become infinite) and described in <paramref name="notes"/>.
+    /// Parses <paramref name="json"/> into a new <typeparamref name="T"/>; throws <see cref="FormatException"/> on bad input.
+    /// A number out of range for its member is clamped to the nearest value it can hold (floats become
+    /// infinite) and described in <paramref name="notes"/>.
     /// </summary>
-    public static T FromJson<T>(string json, List<string>? notes) => (T)FromJson(json, typeof(T), notes);
+    public static T FromJson<T>(string json, JsonSerializerContext records, List<string>? notes = null) =>
+        (T)FromJson(json, ShapeOf(typeof(T), records), notes);
 
-    public static object FromJson(string json, Type type, List<string>? notes = null)
+    /// <summary>The generated metadata of a record type; refused when it has no members to store.</summary>
+    private static JsonTypeInfo ShapeOf(Type type, JsonSerializerContext records)
+    {
+        var shape = records.GetTypeInfo(type)
+            ?? throw new NotSupportedException($"No stored-record metadata for {type.Name} in this build.");
+        if (shape.Kind != JsonTypeInfoKind.Object || Members(shape).Length == 0)
+        {
+            throw new NotSupportedException($"{type.Name} has no members to store in this build.");
+        }
+
+        return shape;
+    }
+
+    private static object FromJson(string json, JsonTypeInfo shape, List<string>? notes)
     {
         try
         {
             using var document = JsonDocument.Parse(json);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
-                throw new FormatException($"Expected a JSON object for {type.Name}.");
+                throw new FormatException($"Expected a JSON object for {shape.Type.Name}.");
             }
 
-            return ReadObject(document.RootElement, type, notes);
+            return ReadObject(document.RootElement, shape, notes);
         }
         catch (JsonException ex)
         {
@@ -56,42 +88,31 @@ public static class RecordJson
         }
     }
 
-    private static FieldInfo[] FieldsOf(Type type)
+    /// <summary>The members that are written and read back: base class first, each class in declaration order.</summary>
+    private static JsonPropertyInfo[] Members(JsonTypeInfo shape) =>
+        shape.Properties.Where(p => p.Get is not null && p.Set is not null)
+            .Select((p, index) => (Property: p, Index: index))
+            .OrderBy(p => Depth(p.Property.DeclaringType))
+            .ThenBy(p => p.Index)
+            .Select(p => p.Property)
+            .ToArray();
+
+    private static int Depth(Type type)
     {
-        lock (_fields)
+        var depth = 0;
+        for (var t = type.BaseType; t is not null; t = t.BaseType)
         {
-            if (_fields.TryGetValue(type, out var cached))
-            {
-                return cached;
-            }
-
-            var chain = new Stack<Type>();
-            for (var t = type; t is not null && t != typeof(object) && t != typeof(ValueType); t = t.BaseType)
-            {
-                chain.Push(t);
-            }
-
-            var fields = new List<FieldInfo>();
-            foreach (var t in chain)
-            {
-                // Metadata tokens follow declaration order.
-                var declared = t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly)
-                    .Where(f => !f.IsInitOnly && !f.IsDefined(typeof(NonSerializedAttribute), inherit: false))
-                    .OrderBy(f => f.MetadataToken);
-                fields.AddRange(declared);
-            }
-
-            var result = fields.ToArray();
-            _fields[type] = result;
-            return result;
+            depth++;
         }
+
+        return depth;
     }
 
-    private static void WriteObject(StringBuilder text, object record)
+    private static void WriteObject(StringBuilder text, object record, JsonTypeInfo shape)
     {
         text.Append('{');
         var first = true;
-        foreach (var field in FieldsOf(record.GetType()))
+        foreach (var member in Members(shape))
         {
             if (!first)
             {
@@ -99,15 +120,15 @@ public static class RecordJson
             }
 
             first = false;
-            WriteString(text, field.Name);
+            WriteString(text, member.Name);
             text.Append(':');
-            WriteValue(text, field.GetValue(record), field.FieldType);
+            WriteValue(text, member.Get!(record), member.PropertyType, shape.Options);
         }
 
         text.Append('}');
     }
 
-    private static void WriteValue(StringBuilder text, object? value, Type type)
+    private static void WriteValue(StringBuilder text, object? value, Type type, JsonSerializerOptions options)
     {
         if (type == typeof(string))
         {
@@ -133,7 +154,7 @@ public static class RecordJson
         {
             text.Append(Convert.ToString(value, CultureInfo.InvariantCulture));
         }
-        else if (ElementType(type) is { } elementType)
+        else if (options.GetTypeInfo(type) is { Kind: JsonTypeInfoKind.Enumerable, ElementType: { } elementType })
         {
             text.Append('[');
             if (value is IEnumerable items)
@@ -147,7 +168,7 @@ public static class RecordJson
                     }
 
                     first = false;
-                    WriteValue(text, item, elementType);
+                    WriteValue(text, item, elementType, options);
                 }
             }
 
@@ -155,7 +176,8 @@ public static class RecordJson
         }
         else
         {
-            WriteObject(text, value ?? NewRecord(type));
+            var shape = RecordShape(type, options);
+            WriteObject(text, value ?? NewRecord(shape), shape);
         }
     }
 
@@ -211,21 +233,21 @@ public static class RecordJson
         text.Append('"');
     }
 
-    private static object ReadObject(JsonElement element, Type type, List<string>? notes)
+    private static object ReadObject(JsonElement element, JsonTypeInfo shape, List<string>? notes)
     {
-        var record = NewRecord(type);
-        foreach (var field in FieldsOf(type))
+        var record = NewRecord(shape);
+        foreach (var member in Members(shape))
         {
-            if (element.TryGetProperty(field.Name, out var member))
+            if (element.TryGetProperty(member.Name, out var value))
             {
-                field.SetValue(record, ReadValue(member, field.FieldType, field.Name, notes));
+                member.Set!(record, ReadValue(value, member.PropertyType, member.Name, shape.Options, notes));
             }
         }
 
         return record;
     }
 
-    private static object? ReadValue(JsonElement element, Type type, string name, List<string>? notes)
+    private static object? ReadValue(JsonElement element, Type type, string name, JsonSerializerOptions options, List<string>? notes)
     {
         if (type == typeof(string))
         {
@@ -286,28 +308,36 @@ public static class RecordJson
             return Convert.ChangeType(ReadInteger(element, type, name, notes), type, CultureInfo.InvariantCulture);
         }
 
-        if (ElementType(type) is { } elementType)
+        if (options.GetTypeInfo(type) is { Kind: JsonTypeInfoKind.Enumerable, ElementType: { } elementType } collection)
         {
-            var list = (IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(elementType))!;
+            var items = new List<object?>();
             if (element.ValueKind != JsonValueKind.Null)
             {
                 foreach (var item in Expect(element, JsonValueKind.Array, name).EnumerateArray())
                 {
-                    list.Add(ReadValue(item, elementType, name, notes));
+                    items.Add(ReadValue(item, elementType, name, options, notes));
                 }
             }
 
-            if (type.IsArray)
+            IList list = type.IsArray
+                ? Array.CreateInstanceFromArrayType(type, items.Count)
+                : collection.CreateObject?.Invoke() as IList ?? throw new NotSupportedException($"Cannot make a {type.Name} for '{name}'.");
+            for (var i = 0; i < items.Count; i++)
             {
-                var array = Array.CreateInstance(elementType, list.Count);
-                list.CopyTo(array, 0);
-                return array;
+                if (type.IsArray)
+                {
+                    list[i] = items[i];
+                }
+                else
+                {
+                    list.Add(items[i]);
+                }
             }
 
             return list;
         }
 
-        return ReadObject(Expect(element, JsonValueKind.Object, name), type, notes);
+        return ReadObject(Expect(element, JsonValueKind.Object, name), RecordShape(type, options), notes);
     }
 
     /// <summary>A whole number for an integer type, clamped to what the type holds; a fraction is an error.</summary>
@@ -367,19 +397,11 @@ public static class RecordJson
 
     private static FormatException Mismatch(string name, string expected) => new($"Member '{name}' is not {expected}.");
 
-    private static Type? ElementType(Type type)
-    {
-        if (type.IsArray)
-        {
-            return type.GetElementType();
-        }
+    private static JsonTypeInfo RecordShape(Type type, JsonSerializerOptions options) =>
+        options.GetTypeInfo(type) is { Kind: JsonTypeInfoKind.Object } shape
+            ? shape
+            : throw new NotSupportedException($"No stored-record metadata for {type.Name} in this build.");
 
-        return type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) ? type.GetGenericArguments()[0] : null;
-    }
-
-    private static object NewRecord(Type type)
-    {
-        var constructor = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-        return constructor is not null ? constructor.Invoke(null) : RuntimeHelpers.GetUninitializedObject(type);
-    }
+    private static object NewRecord(JsonTypeInfo shape) =>
+        shape.CreateObject?.Invoke() ?? throw new NotSupportedException($"{shape.Type.Name} has no parameterless constructor.");
 }

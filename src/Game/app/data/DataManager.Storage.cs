@@ -194,7 +194,7 @@ public partial class DataManager
         try
         {
             var notes = new List<string>();
-            record = RecordJson.FromJson<T>(_strictUtf8.GetString(StoredFile.WithoutByteOrderMark(bytes)), notes);
+            record = RecordJson.FromJson<T>(_strictUtf8.GetString(StoredFile.WithoutByteOrderMark(bytes)), Records, notes);
             foreach (var note in notes)
             {
                 Log.Warning($"Stored data: {note}; the value is clamped and checked with the record.");

@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Json.Serialization;
 using Framework;
 using Velloran.Platform.Storage;
 
@@ -15,6 +16,9 @@ public partial class DataManager : MonoSingleton<DataManager>
     public List<GameData> GameDatasList = new();
 
     private readonly HashSet<string> _unreadableKeys = new(StringComparer.Ordinal);
+
+    /// <summary>What the stored records look like (their generated metadata).</summary>
+    public JsonSerializerContext Records { get; set; } = StoredRecords.Default;
 
     private string _savePath => PathUtils.GetDataPath() + "/" + PathUtils.SAVE_FOLDER_NAME;
 
@@ -87,7 +91,19 @@ public partial class DataManager : MonoSingleton<DataManager>
             return;
         }
 
-        var bytes = Encoding.UTF8.GetBytes(RecordJson.ToJson(userSaveData));
+        string json;
+        try
+        {
+            json = RecordJson.ToJson(userSaveData, Records);
+        }
+        catch (NotSupportedException ex)
+        {
+            // Writing what this build cannot read back would replace the player's save with less.
+            Log.Error($"'{key}' is not saved: {ex.Message}");
+            return;
+        }
+
+        var bytes = Encoding.UTF8.GetBytes(json);
         if (SaveType == ESaveType.File)
         {
             SaveDataToFile(key, bytes);
@@ -102,8 +118,19 @@ public partial class DataManager : MonoSingleton<DataManager>
     /// The record stored under the key, or null when there is none or it cannot be decoded
     /// (then the damaged copy is kept aside and the backup tried first).
     /// </summary>
-    public T? LoadData<T>(string key) where T : class =>
-        SaveType == ESaveType.File ? LoadDataFromFile<T>(key) : LoadDataFromSettingsStore<T>(key);
+    public T? LoadData<T>(string key) where T : class
+    {
+        try
+        {
+            return SaveType == ESaveType.File ? LoadDataFromFile<T>(key) : LoadDataFromSettingsStore<T>(key);
+        }
+        catch (NotSupportedException ex)
+        {
+            // Not damaged data: the stored copy is left as it is, and saves of it are refused too.
+            Log.Error($"'{key}' cannot be read by this build: {ex.Message}");
+            return null;
+        }
+    }
 
     public bool HasData(string key) => SaveType switch
     {

@@ -28,6 +28,7 @@ public abstract class QuizControllerBase<T> : Behaviour, IQuizController where T
     protected float _timer;
     protected int _currentQuestionIndex;
     protected bool _isRunningTimer;
+    private bool _runningBeforeBreak;
     protected QuizResult? _quizResult;
     protected QuestionInfoData[] _questionsInfoData = Array.Empty<QuestionInfoData>();
     protected Tween? _delayToNextQuestion;
@@ -88,7 +89,7 @@ public abstract class QuizControllerBase<T> : Behaviour, IQuizController where T
             settings.CloseButtonClicked += DoUnpauseGame;
         }
 
-        // The rating prompt and a full-screen native page cover the quiz: its clock stands under them.
+        // The rating prompt, a full-screen native page and the ad break cover the quiz: its clock stands under them.
         if (ui.rateManager is { } rate)
         {
             rate.PromptOpened += DoPauseGame;
@@ -98,6 +99,7 @@ public abstract class QuizControllerBase<T> : Behaviour, IQuizController where T
         var pages = NativeFullScreen.Instance;
         pages.PageOpened += DoPauseGame;
         pages.PageClosed += DoUnpauseGame;
+        BreakAdsAOAPopup.Instance.ShowingChanged += OnAdBreakShowingChanged;
 
         if (ui.GetPopup<DifficultySelectPopup>() is { } difficulty)
         {
@@ -240,7 +242,7 @@ public abstract class QuizControllerBase<T> : Behaviour, IQuizController where T
         }
     }
 
-    /// <summary>Lets the clock run again, unless the rating prompt or a native page still covers the quiz.</summary>
+    /// <summary>Lets the clock run again, unless the rating prompt, a native page or the ad break still covers the quiz.</summary>
     public void DoUnpauseGame()
     {
         if (_isPlaying && !IsCovered)
@@ -250,7 +252,22 @@ public abstract class QuizControllerBase<T> : Behaviour, IQuizController where T
     }
 
     private static bool IsCovered =>
-        UIManager.Instance.rateManager is { IsShown: true } || NativeFullScreen.Instance.IsPageOpen;
+        UIManager.Instance.rateManager is { IsShown: true } || NativeFullScreen.Instance.IsPageOpen || BreakAdsAOAPopup.Instance.IsShowing;
+
+    // A break over a popup that holds the clock (settings, the quit question) leaves it held.
+    private void OnAdBreakShowingChanged(bool showing)
+    {
+        if (showing)
+        {
+            _runningBeforeBreak = _isRunningTimer;
+            DoPauseGame();
+        }
+        else if (_runningBeforeBreak)
+        {
+            _runningBeforeBreak = false;
+            DoUnpauseGame();
+        }
+    }
 
     public void DoCutDownOptions()
     {
