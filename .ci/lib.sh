@@ -65,6 +65,38 @@ on_display() {
   return "$rc"
 }
 
+# own_display: starts an X server of the step's own (so xdotool and the game share it without an
+# authority file), exports DISPLAY and sets own_xvfb to the server's process for the step to stop.
+own_display() {
+  local file
+  file=$(mktemp)
+  Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>"$file" >/dev/null 2>&1 &
+  own_xvfb=$!
+  waitfor "$file"
+  export DISPLAY=":$(cat "$file")"
+}
+
+# waitfor FILE: waits up to 60 s for FILE to be written (a display number, a script's dump).
+waitfor() { for _ in $(seq 600); do [ -s "$1" ] && return 0; sleep 0.1; done; echo "never saw $1"; return 1; }
+
+# advert_data DIR JSON: fills the data folder DIR for an advert run: quick stand-in adverts (an
+# app-open advert in time for the cold start, short countdowns, a fixed seed) with JSON's entries
+# on top, and .ci/adverts/remote.json as the service's remote values and the ones already active.
+advert_data() {
+  python3 - "$repo/assets" "$repo/.ci/adverts/remote.json" "$1" "$2" <<'PY'
+import json, os, sys
+assets, remote, data, extra = sys.argv[1:]
+config = json.load(open(os.path.join(assets, "standins.json")))
+config["adverts"].update({"app_open_load_delay": 0.2, "interstitial_close_delay": 1, "rewarded_seconds": 3, "seed": 7})
+config["adverts"].update(json.loads(extra))
+json.dump(config, open(os.path.join(data, "standins.json"), "w"), indent=2)
+values = json.load(open(os.path.join(assets, "remote-config.json")))
+values.update(json.load(open(remote)))
+for name in ("remote-config.json", "remote-config-active.json"):
+    json.dump(values, open(os.path.join(data, name), "w"), indent=2)
+PY
+}
+
 # stage NAME: ends the stage running (printing its time) and starts NAME; `stage` alone ends it.
 ci_stages=()
 stage() {

@@ -14,23 +14,9 @@ ensure_packages xvfb python3
 echo "== adverts: a whole quiz with every advert format in a window"
 shots=${ADS_SHOTS:-$(mktemp -d)}
 data=$(mktemp -d)
-# Quick adverts for the run (the data folder's settings take precedence over the shipped ones):
-# an app-open advert in time for the cold start, short countdowns, the rectangle's frame shown.
-python3 - "$repo/assets/standins.json" "$data/standins.json" <<'PY'
-import json, sys
-config = json.load(open(sys.argv[1]))
-config["adverts"].update({"app_open_load_delay": 0.2, "interstitial_close_delay": 1, "rewarded_seconds": 3,
-                          "mrec_frame_at_start": True, "seed": 7})
-json.dump(config, open(sys.argv[2], "w"), indent=2)
-PY
-# The remote settings of the run, as the service's values and as the ones already active.
-python3 - "$repo/assets/remote-config.json" "$repo/.ci/adverts/remote.json" "$data" <<'PY'
-import json, os, sys
-values = json.load(open(sys.argv[1]))
-values.update(json.load(open(sys.argv[2])))
-for name in ("remote-config.json", "remote-config-active.json"):
-    json.dump(values, open(os.path.join(sys.argv[3], name), "w"), indent=2)
-PY
+# Quick adverts for the run (the data folder's settings take precedence over the shipped ones),
+# the rectangle's frame shown.
+advert_data "$data" '{"mrec_frame_at_start": true}'
 (cd "$shots" && on_display "${game[@]}" --script "$repo/.ci/scripts/ads.script" --data-dir "$data") 2>"$shots/ads.log" \
   || { tail -20 "$shots/ads.log"; echo "the advert script failed"; exit 1; }
 for shot in app-open native-page home wiki interstitial rewarded rewarded-earned result advertiser break mrec; do

@@ -15,29 +15,12 @@ ensure_packages "${ci_packages[@]}"
 echo "== adverts closed with a real mouse"
 work=${MOUSE_SHOTS:-$(mktemp -d)}
 data=$(mktemp -d)
-# Quick adverts (as in ads.sh): an app-open advert in time for the cold start, short countdowns.
-python3 - "$repo/assets/standins.json" "$data/standins.json" <<'PY'
-import json, sys
-config = json.load(open(sys.argv[1]))
-config["adverts"].update({"app_open_load_delay": 0.2, "interstitial_close_delay": 1, "rewarded_seconds": 3,
-                          "rewarded_load_delay": 0.2, "seed": 7})
-json.dump(config, open(sys.argv[2], "w"), indent=2)
-PY
-python3 - "$repo/assets/remote-config.json" "$repo/.ci/adverts/remote.json" "$data" <<'PY'
-import json, os, sys
-values = json.load(open(sys.argv[1]))
-values.update(json.load(open(sys.argv[2])))
-for name in ("remote-config.json", "remote-config-active.json"):
-    json.dump(values, open(os.path.join(sys.argv[3], name), "w"), indent=2)
-PY
+# Quick adverts, the rewarded video loaded in time too.
+advert_data "$data" '{"rewarded_load_delay": 0.2}'
 
-# An X server of our own, so xdotool and the game share it without an authority file.
-Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>"$work/display" >/dev/null 2>&1 &
-xvfb=$!
+own_display
 player=
-trap 'kill $player "$xvfb" 2>/dev/null || true' EXIT
-for _ in $(seq 100); do [ -s "$work/display" ] && break; sleep 0.1; done
-export DISPLAY=":$(cat "$work/display")"
+trap 'kill $player "$own_xvfb" 2>/dev/null || true' EXIT
 (cd "$work" && exec "${game[@]}" \
   --script "$repo/.ci/scripts/mouse.script" --data-dir "$data") 2>"$work/mouse.log" &
 player=$!

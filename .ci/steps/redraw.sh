@@ -12,12 +12,8 @@ python3 -c 'import json, sys; v = json.load(open(sys.argv[1])); v.update(inter_a
   "$repo/assets/remote-config.json" "$data"
 
 echo "== redraw: 900 x 1000 with resizes, to the result"
-Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>"$work/display" >/dev/null 2>&1 &
-xvfb=$!
-trap 'kill "$xvfb" 2>/dev/null || true' EXIT
-waitfor() { for _ in $(seq 600); do [ -s "$1" ] && return 0; sleep 0.1; done; echo "never saw $1"; return 1; }
-waitfor "$work/display"
-export DISPLAY=":$(cat "$work/display")"
+own_display
+trap 'kill "$own_xvfb" 2>/dev/null || true' EXIT
 (cd "$work" && exec "${game[@]}" \
   --script "$repo/.ci/scripts/sized.script" --data-dir "$data") &
 player=$!
@@ -34,7 +30,7 @@ sleep 2
 xdotool windowsize "$window" 900 1000
 status=0
 wait "$player" || status=$?
-kill "$xvfb" 2>/dev/null || true
+kill "$own_xvfb" 2>/dev/null || true
 [ "$status" -eq 0 ] || { echo "the sized run failed (exit $status)"; exit 1; }
 grep -q '"text": "Quiz complete!"' "$work/sized-result.json" || { echo "the sized run did not reach the result"; exit 1; }
 check_shot "$work/sized-result.png" sized-result

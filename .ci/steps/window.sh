@@ -38,12 +38,8 @@ echo "debug buttons only with --debug: $work/quiz-player.png, $work/quiz.png"
 
 echo "== window: real mouse input"
 # An X server of our own, so xdotool and the game share it without an authority file.
-Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>"$work/display" >/dev/null 2>&1 &
-xvfb=$!
-trap 'kill "$xvfb" 2>/dev/null || true' EXIT
-waitfor() { for _ in $(seq 300); do [ -s "$1" ] && return 0; sleep 0.1; done; echo "never saw $1"; return 1; }
-waitfor "$work/display"
-export DISPLAY=":$(cat "$work/display")"
+own_display
+trap 'kill "$own_xvfb" 2>/dev/null || true' EXIT
 # The intro's clicks come from the mouse here, so no native page may come between them.
 (cd "$work" && exec "${game[@]}" --script "$repo/.ci/scripts/realinput.script" --data-dir "$(quiet_data '{"native_ad_on_off": false}')") &
 player=$!
@@ -60,7 +56,7 @@ xdotool mousemove --window "$window" 466 62 click 1
 sleep 1
 xdotool mousemove --window "$window" 390 407 click --repeat 101 --delay 5 1
 wait "$player"
-kill "$xvfb" 2>/dev/null || true
+kill "$own_xvfb" 2>/dev/null || true
 shown "$work/ri-double.json" Canvas/Popups/IntroPopup/Page2 && ! shown "$work/ri-double.json" Canvas/Popups/IntroPopup/Page3 \
   || { echo "a double click on the intro's Next did not turn exactly one page"; exit 1; }
 shown "$work/ri-home.json" Canvas/Screens/HomeScreen/QuizPanel || { echo "chained clicks did not pass the intro"; exit 1; }

@@ -142,8 +142,8 @@ internal sealed partial class BenchRun
 
     public void ShotTaken() => _stage?.Runner?.ShotTaken();
 
-    /// <summary>The clicks and keys of the script stage under way, for the host's sampler.</summary>
-    public DevicePolls? ScriptDevice => _stage is { Kind: StageKind.Script } ? _stage.Runner!.Device : null;
+    /// <summary>The clicks and keys of the script playing now (an advert being closed first), for the host's sampler.</summary>
+    public DevicePolls? ScriptDevice => _closer?.Device ?? (_stage is { Kind: StageKind.Script } ? _stage.Runner!.Device : null);
 
     public bool Failed { get; private set; }
 
