@@ -1,7 +1,5 @@
-using Velloran.Platform.Ads;
 using Velloran.Platform.Core;
 using Velloran.Platform.Hosting;
-using Velloran.Platform.Services;
 using Velloran.Platform.Storage;
 
 namespace Velloran.Desktop;
@@ -39,8 +37,8 @@ internal static class GameBoot
         {
             DataFolder = folder,
             Log = log,
-            Offline = options.Offline,
             IsDebugBuild = options.Debug,
+            Parts = DesktopStandIns.Parts(options.Offline, options.FromNotification),
         });
         if (engine.Gallery is Platform.Device.FileGallery album)
         {
@@ -48,8 +46,6 @@ internal static class GameBoot
             album.RemoveInterruptedSaves(log);
         }
 
-        DesktopServices.Install(engine, options.FromNotification);
-        engine.Adverts = AdNetworks.ForDesktop(engine, engine.Services.Config);
         return engine;
     }
 

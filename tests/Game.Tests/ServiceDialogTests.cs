@@ -75,12 +75,9 @@ public class DesktopFirstLaunchTests
 {
     private const string ConsentButton = ServiceDialogs.RootName + "/" + ConsentFormView.ViewName + "/Card/ConsentButton";
 
-    private static GameScenario Launch(TempFolder folder)
-    {
-        var s = GameScenario.Start(folder.Path);
-        Velloran.Platform.Services.DesktopServices.Install(s.Engine, null, Velloran.Platform.Drawing.AssetFolder.Root);
-        return s;
-    }
+    private static GameScenario Launch(TempFolder folder) =>
+        GameScenario.Start(folder.Path, parts: static (engine, scripted) =>
+            scripted with { Services = Velloran.Platform.Services.DesktopServices.Create(engine, null, Velloran.Platform.Drawing.AssetFolder.Root) });
 
     [Fact]
     public void A_first_launch_asks_for_consent_once_and_a_later_launch_does_not()

@@ -54,7 +54,7 @@ public class DeviceTests
     public void The_engine_sees_the_machine_network_unless_told_offline_and_the_headless_host_is_online()
     {
         using var folder = new TempFolder();
-        var engine = Engine.Boot(new EngineOptions { DataFolder = folder.Path, Offline = true, AlbumFolder = folder.File("album") });
+        var engine = Engine.Boot(new EngineOptions { DataFolder = folder.Path, Parts = DesktopStandIns.Parts(offline: true, albumFolder: folder.File("album")) });
         Assert.Equal(NetworkReachability.NotReachable, engine.Network.Reachability);
         Assert.Equal(folder.File("album"), engine.Gallery.AlbumFolder);
 

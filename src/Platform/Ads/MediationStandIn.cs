@@ -16,11 +16,6 @@ public sealed partial class MediationStandIn : IAdMediation
     private readonly Engine _engine;
     private readonly IAdPlan _plan;
     private readonly AdContentCatalogue _content;
-    /// <summary>The one setting that holds the mediation key: the game hands it over, and the network starts with it when none was.</summary>
-    public const string KeySetting = "mediation_key";
-
-    public const string PlaceholderKey = "velloran-mediation-key-placeholder";
-
     private readonly string _configuredKey;
     private AdStage? _stage;
     private bool _initialising;

@@ -69,12 +69,13 @@ public sealed class Engine
         Audio = new AudioSystem(this);
         AddSystem(Audio);
         Resources = new ResourceRegistry();
-        Network = new MachineNetworkStatus(() => Clock.RealTimePrecise) { ForceOffline = options.Offline };
-        Gallery = new FileGallery(AppFolders.ResolveAlbumFolder(options.AlbumFolder), Dispatcher);
-        Phone = new PhoneBridge(Log);
-        Services = new ScriptedServices(this).Services;
         Hold = new GameHold(this);
-        Adverts = new ScriptedAdNetworks(this).Networks;
+        var parts = options.Parts(this);
+        Network = parts.Network;
+        Gallery = parts.Gallery;
+        Phone = parts.Phone;
+        Services = parts.Services;
+        Adverts = parts.Adverts;
     }
 
     /// <summary>The running engine.</summary>
@@ -118,20 +119,20 @@ public sealed class Engine
 
     public string DataFolder { get; }
 
-    /// <summary>The network's reachability; the machine's interfaces unless a host swaps it.</summary>
-    public INetworkStatus Network { get; set; }
+    /// <summary>The network's reachability, as the host composed it.</summary>
+    public INetworkStatus Network { get; }
 
-    /// <summary>The picture gallery; the album folder on disk unless a host swaps it.</summary>
-    public IGallery Gallery { get; set; }
+    /// <summary>The picture gallery, as the host composed it.</summary>
+    public IGallery Gallery { get; }
 
     /// <summary>The phone's system calls (settings pages, vibrator).</summary>
-    public IPhoneBridge Phone { get; set; }
+    public IPhoneBridge Phone { get; }
 
-    /// <summary>Back end, remote settings, consent, analytics, review and notifications; benign scripted stand-ins unless a host swaps them.</summary>
-    public PlatformServices Services { get; set; }
+    /// <summary>Back end, remote settings, consent, analytics, review and notifications.</summary>
+    public PlatformServices Services { get; }
 
-    /// <summary>Advert mediation, app-open and native adverts, attribution; scripted stand-ins unless a host swaps them.</summary>
-    public AdNetworks Adverts { get; set; }
+    /// <summary>Advert mediation, app-open and native adverts, attribution.</summary>
+    public AdNetworks Adverts { get; }
 
     /// <summary>Frames per second the host aims for; -1 lets the host choose.</summary>
     public int TargetFrameRate { get; set; } = -1;

@@ -15,7 +15,11 @@ public sealed class HeadlessHost : IDisposable
 {
     private readonly bool _ownsDataFolder;
 
-    public HeadlessHost(string? dataFolder = null, float frameDelta = 1f / 60f, bool isDebugBuild = false, string? deviceIdentifier = null)
+    /// <param name="parts">
+    /// Changes the parts the engine boots with (the scripted ones are handed in), e.g. to put in the
+    /// desktop services or a failing device; the typed properties below still hold the scripted ones.
+    /// </param>
+    public HeadlessHost(string? dataFolder = null, float frameDelta = 1f / 60f, bool isDebugBuild = false, string? deviceIdentifier = null, Func<Engine, EngineParts, EngineParts>? parts = null)
     {
         if (!(frameDelta > 0f))
         {
@@ -25,26 +29,39 @@ public sealed class HeadlessHost : IDisposable
         _ownsDataFolder = dataFolder is null;
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "velloran-headless-" + Guid.NewGuid().ToString("N"));
         FrameDelta = frameDelta;
+        ScriptedGallery? gallery = null;
+        PhoneBridge? phone = null;
+        ScriptedServices? services = null;
+        ScriptedAdNetworks? adverts = null;
         Engine = Engine.Boot(new EngineOptions
         {
             DataFolder = DataFolder,
             RealTime = RealClock,
             IsDebugBuild = isDebugBuild,
             DeviceIdentifier = deviceIdentifier,
+            Parts = engine =>
+            {
+                // Devices that do not depend on the machine: online, and an album inside the data folder.
+                gallery = new ScriptedGallery(Path.Combine(DataFolder, AlbumFolderName), engine.Dispatcher);
+                phone = new PhoneBridge(engine.Log);
+                services = new ScriptedServices(engine);
+                adverts = new ScriptedAdNetworks(engine);
+                var scripted = new EngineParts
+                {
+                    Network = Network,
+                    Gallery = gallery,
+                    Phone = phone,
+                    Services = services.Services,
+                    Adverts = adverts.Networks,
+                };
+                return parts is null ? scripted : parts(engine, scripted);
+            },
         });
         Engine.QuitRequested += Quit;
-
-        // Devices that do not depend on the machine: online, and an album inside the data folder.
-        Network = new ScriptedNetworkStatus();
-        Engine.Network = Network;
-        Gallery = new ScriptedGallery(Path.Combine(DataFolder, AlbumFolderName), Engine.Dispatcher);
-        Engine.Gallery = Gallery;
-        Phone = new PhoneBridge(Engine.Log);
-        Engine.Phone = Phone;
-        Services = new ScriptedServices(Engine);
-        Engine.Services = Services.Services;
-        Adverts = new ScriptedAdNetworks(Engine);
-        Engine.Adverts = Adverts.Networks;
+        Gallery = gallery!;
+        Phone = phone!;
+        Services = services!;
+        Adverts = adverts!;
         Sampler = new InputSampler(Engine.Input);
     }
 
@@ -54,7 +71,7 @@ public sealed class HeadlessHost : IDisposable
     public const string AlbumFolderName = "Pictures";
 
     /// <summary>The network the engine sees; online until a test says otherwise.</summary>
-    public ScriptedNetworkStatus Network { get; }
+    public ScriptedNetworkStatus Network { get; } = new();
 
     /// <summary>The gallery the engine saves pictures into, under the data folder.</summary>
     public ScriptedGallery Gallery { get; }

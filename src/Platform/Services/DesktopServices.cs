@@ -2,16 +2,16 @@ using Velloran.Platform.Core;
 
 namespace Velloran.Platform.Services;
 
-/// <summary>Puts the desktop stand-ins on an engine, configured from the stand-in settings file.</summary>
+/// <summary>The desktop stand-ins for an engine, configured from the stand-in settings file.</summary>
 public static class DesktopServices
 {
-    public static PlatformServices Install(Engine engine, int? openedFromNotification = null, string? assetsFolder = null)
+    public static PlatformServices Create(Engine engine, int? openedFromNotification = null, string? assetsFolder = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
         var config = StandInConfig.Load(engine.DataFolder, engine.Log, assetsFolder);
         var notifications = new DesktopNotifications(engine, openedFromNotification);
         engine.AddSystem(notifications);
-        engine.Services = new PlatformServices
+        return new PlatformServices
         {
             Config = config,
             Backend = new DesktopBackend(engine, config.Section("backend")),
@@ -23,6 +23,5 @@ public static class DesktopServices
             Urls = new DesktopUrlOpener(engine.Log),
             Notifications = notifications,
         };
-        return engine.Services;
     }
 }
