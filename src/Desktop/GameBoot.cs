@@ -1,6 +1,7 @@
 using Velloran.Platform.Core;
 using Velloran.Platform.Hosting;
 using Velloran.Platform.Storage;
+using Velloran.StandIns.Hosting;
 
 namespace Velloran.Desktop;
 
@@ -40,7 +41,7 @@ internal static class GameBoot
             IsDebugBuild = options.Debug,
             Parts = DesktopStandIns.Parts(options.Offline, options.FromNotification),
         });
-        if (engine.Gallery is Platform.Device.FileGallery album)
+        if (engine.Gallery is StandIns.Device.FileGallery album)
         {
             // The lock makes this game the album's only writer now.
             album.RemoveInterruptedSaves(log);

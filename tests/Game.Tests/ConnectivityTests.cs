@@ -4,6 +4,7 @@ using Velloran.Platform.Device;
 using Velloran.Platform.Resources;
 using Velloran.Platform.Scenes;
 using Velloran.Platform.UI;
+using Velloran.StandIns.Device;
 using Velloran.Tests.Support;
 
 namespace Velloran.Game.Tests;

@@ -77,7 +77,7 @@ public class DesktopFirstLaunchTests
 
     private static GameScenario Launch(TempFolder folder) =>
         GameScenario.Start(folder.Path, parts: static (engine, scripted) =>
-            scripted with { Services = Velloran.Platform.Services.DesktopServices.Create(engine, null, Velloran.Platform.Drawing.AssetFolder.Root) });
+            scripted with { Services = Velloran.StandIns.Services.DesktopServices.Create(engine, null, Velloran.Platform.Drawing.AssetFolder.Root) });
 
     [Fact]
     public void A_first_launch_asks_for_consent_once_and_a_later_launch_does_not()

@@ -1,6 +1,7 @@
 using Velloran.Platform.Core;
 using Velloran.Platform.Device;
-using Velloran.Platform.Hosting;
+using Velloran.StandIns.Device;
+using Velloran.StandIns.Hosting;
 using Velloran.Tests.Support;
 
 namespace Velloran.Platform.Tests;

@@ -2,8 +2,8 @@ using Framework;
 using Velloran.Platform.Audio;
 using Velloran.Platform.Core;
 using Velloran.Platform.Scenes;
-using Velloran.Platform.Services;
 using Velloran.Platform.UI;
+using Velloran.StandIns.Services;
 
 namespace Velloran.Tests.Support;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Velloran.Platform.Core;
 using Velloran.Platform.Drawing;
-using Velloran.Platform.Hosting;
 using Velloran.Platform.Input;
 using Velloran.Platform.Scenes;
 using Velloran.Platform.UI;
+using Velloran.StandIns.Hosting;
 
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
 
