@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Reflection;
-using Velloran.Platform.Ads;
 using Velloran.Platform.Audio;
 using Velloran.Platform.Device;
 using Velloran.Platform.Drawing;
@@ -8,7 +7,6 @@ using Velloran.Platform.Input;
 using Velloran.Platform.Rendering;
 using Velloran.Platform.Resources;
 using Velloran.Platform.Scenes;
-using Velloran.Platform.Services;
 using Velloran.Platform.Storage;
 using Velloran.Platform.Threading;
 using Velloran.Platform.Timing;
@@ -41,6 +39,7 @@ public sealed class Engine
     private readonly List<IEngineSystem> _systems = new();
     private readonly MainLoopSynchronizationContext _syncContext;
     private readonly int _maxFixedSteps;
+    private readonly object[] _otherParts;
     private int _mainThread = Environment.CurrentManagedThreadId;
     private int _nextOrder;
 
@@ -74,8 +73,7 @@ public sealed class Engine
         Network = parts.Network;
         Gallery = parts.Gallery;
         Phone = parts.Phone;
-        Services = parts.Services;
-        Adverts = parts.Adverts;
+        _otherParts = [.. parts.Others];
     }
 
     /// <summary>The running engine.</summary>
@@ -128,11 +126,19 @@ public sealed class Engine
     /// <summary>The phone's system calls (settings pages, vibrator).</summary>
     public IPhoneBridge Phone { get; }
 
-    /// <summary>Back end, remote settings, consent, analytics, review and notifications.</summary>
-    public PlatformServices Services { get; }
+    /// <summary>The other part of type <typeparamref name="T"/> the host composed; throws when it composed none.</summary>
+    public T Part<T>() where T : class
+    {
+        foreach (var part in _otherParts)
+        {
+            if (part is T found)
+            {
+                return found;
+            }
+        }
 
-    /// <summary>Advert mediation, app-open and native adverts, attribution.</summary>
-    public AdNetworks Adverts { get; }
+        throw new InvalidOperationException($"The host composed no {typeof(T).Name}.");
+    }
 
     /// <summary>Frames per second the host aims for; -1 lets the host choose.</summary>
     public int TargetFrameRate { get; set; } = -1;

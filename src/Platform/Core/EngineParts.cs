@@ -1,10 +1,11 @@
-using Velloran.Platform.Ads;
 using Velloran.Platform.Device;
-using Velloran.Platform.Services;
 
 namespace Velloran.Platform.Core;
 
-/// <summary>The devices and outside services a host composes for the engine, once, at boot.</summary>
+/// <summary>
+/// The devices and outside services a host composes for the engine, once, at boot: the devices
+/// by name, the others (the outside services, the advert networks) by their type.
+/// </summary>
 public sealed record EngineParts
 {
     /// <summary>The network's reachability.</summary>
@@ -16,9 +17,6 @@ public sealed record EngineParts
     /// <summary>The phone's system calls (settings pages, vibrator).</summary>
     public required IPhoneBridge Phone { get; init; }
 
-    /// <summary>Back end, remote settings, consent, analytics, review and notifications.</summary>
-    public required PlatformServices Services { get; init; }
-
-    /// <summary>Advert mediation, app-open and native adverts, attribution.</summary>
-    public required AdNetworks Adverts { get; init; }
+    /// <summary>The host's other parts, each found by its type with <see cref="Engine.Part{T}"/>.</summary>
+    public IReadOnlyList<object> Others { get; init; } = [];
 }

@@ -23,8 +23,7 @@ public static class DesktopStandIns
             Network = new MachineNetworkStatus(() => engine.Clock.RealTimePrecise) { ForceOffline = offline },
             Gallery = new FileGallery(AppFolders.ResolveAlbumFolder(albumFolder), engine.Dispatcher),
             Phone = new PhoneBridge(engine.Log),
-            Services = services,
-            Adverts = DesktopAdNetworks.Create(engine, services.Config),
+            Others = [services, DesktopAdNetworks.Create(engine, services.Config)],
         };
     };
 }

@@ -52,8 +52,7 @@ public sealed class HeadlessHost : IDisposable
                     Network = Network,
                     Gallery = gallery,
                     Phone = phone,
-                    Services = services.Services,
-                    Adverts = adverts.Networks,
+                    Others = [services.Services, adverts.Networks],
                 };
                 return parts is null ? scripted : parts(engine, scripted);
             },
