@@ -1,8 +1,7 @@
-using Velloran.Platform.Ads;
 using Velloran.Platform.Core;
 using Velloran.Platform.Hosting;
-using Velloran.Platform.Services;
 using Velloran.Platform.Storage;
+using Velloran.StandIns.Hosting;
 
 namespace Velloran.Desktop;
 
@@ -39,17 +38,15 @@ internal static class GameBoot
         {
             DataFolder = folder,
             Log = log,
-            Offline = options.Offline,
             IsDebugBuild = options.Debug,
+            Parts = DesktopStandIns.Parts(options.Offline, options.FromNotification),
         });
-        if (engine.Gallery is Platform.Device.FileGallery album)
+        if (engine.Gallery is StandIns.Device.FileGallery album)
         {
             // The lock makes this game the album's only writer now.
             album.RemoveInterruptedSaves(log);
         }
 
-        DesktopServices.Install(engine, options.FromNotification);
-        engine.Adverts = AdNetworks.ForDesktop(engine, engine.Services.Config);
         return engine;
     }
 

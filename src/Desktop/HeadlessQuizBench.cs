@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using Velloran.Platform.Hosting;
+using Velloran.StandIns.Hosting;
 
 namespace Velloran.Desktop;
 

@@ -4,6 +4,7 @@ using Velloran.Platform.Device;
 using Velloran.Platform.Resources;
 using Velloran.Platform.Scenes;
 using Velloran.Platform.UI;
+using Velloran.StandIns.Device;
 using Velloran.Tests.Support;
 
 namespace Velloran.Game.Tests;
@@ -135,9 +136,9 @@ public class ConnectivityTests
 
 public class VibrationTests
 {
-    private static GameTestHost BootWithRecord(bool vibrationOn)
+    private static GameTestHost BootWithRecord(bool vibrationOn, IPhoneBridge? phone = null)
     {
-        var game = new GameTestHost().Boot(_ =>
+        var game = new GameTestHost(parts: phone is null ? null : (_, scripted) => scripted with { Phone = phone }).Boot(_ =>
         {
             var data = SceneObject.Create("DataManager");
             var manager = data.AddComponent<DataManager>();
@@ -166,9 +167,8 @@ public class VibrationTests
     [Fact]
     public void A_failing_vibrator_is_logged_and_the_caller_goes_on()
     {
-        using var game = BootWithRecord(vibrationOn: true);
+        using var game = BootWithRecord(vibrationOn: true, new BrokenPhone());
         game.ExpectException("no vibrator service");
-        game.Engine.Phone = new BrokenPhone();
         VibrationManager.Instance.Vibrate(50, -1);
         Assert.Contains(game.LogLines(LogLevel.Error), l => l.Contains("no vibrator service", StringComparison.Ordinal));
     }

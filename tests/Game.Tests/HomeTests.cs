@@ -2,11 +2,11 @@ using System.Numerics;
 using System.Reflection;
 using Velloran.Platform.Audio;
 using Velloran.Platform.Core;
-using Velloran.Platform.Device;
 using Velloran.Platform.Drawing;
-using Velloran.Platform.Hosting;
 using Velloran.Platform.Resources;
 using Velloran.Platform.UI;
+using Velloran.StandIns.Device;
+using Velloran.StandIns.Hosting;
 using Velloran.Tests.Support;
 
 namespace Velloran.Game.Tests;

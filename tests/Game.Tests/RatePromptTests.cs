@@ -2,8 +2,8 @@ using System.Numerics;
 using Pell.Rate;
 using Velloran.Platform.Core;
 using Velloran.Platform.Input;
-using Velloran.Platform.Services;
 using Velloran.Platform.UI;
+using Velloran.StandIns.Services;
 using Velloran.Tests.Support;
 
 namespace Velloran.Game.Tests;

@@ -3,6 +3,7 @@ using Velloran.Platform.Core;
 using Velloran.Platform.Scenes;
 using Velloran.Platform.Services;
 using Velloran.Platform.Storage;
+using Velloran.StandIns.Services;
 using Velloran.Tests.Support;
 
 namespace Velloran.Game.Tests;

@@ -1,4 +1,5 @@
 using Velloran.Platform.Core;
+using Velloran.Platform.Services;
 using Velloran.Platform.UI;
 using Velloran.Tests.Support;
 
@@ -33,7 +34,7 @@ public class ServiceDialogTests
         Assert.True(s.Find(GameScenario.Intro + "/Page1").ActiveSelf);
         Assert.False(s.Find(Consent).ActiveSelf);
 
-        s.Engine.Services.Dialogs.ShowConsentForm(true, answers.Add);
+        s.Engine.Services.Dialogs!.ShowConsentForm(true, answers.Add);
         Assert.Equal("Privacy options", s.Text(Consent + "/Card/Title"));
         s.Advance(0.3f, ClockKind.Unscaled);
         s.Click(Consent + "/Card/ConsentButton");
@@ -62,7 +63,7 @@ public class ServiceDialogTests
         Assert.Equal([4], given);
         Assert.False(s.Find(Review).ActiveSelf);
 
-        s.Engine.Services.Dialogs.ShowReviewDialog(given.Add);
+        s.Engine.Services.Dialogs!.ShowReviewDialog(given.Add);
         s.Advance(0.4f, ClockKind.Unscaled);
         Assert.Equal("Tap a star to rate", s.Text(Review + "/Sheet/Hint"));
         s.Click(Review + "/Sheet/NotNowButton");
@@ -75,12 +76,12 @@ public class DesktopFirstLaunchTests
 {
     private const string ConsentButton = ServiceDialogs.RootName + "/" + ConsentFormView.ViewName + "/Card/ConsentButton";
 
-    private static GameScenario Launch(TempFolder folder)
-    {
-        var s = GameScenario.Start(folder.Path);
-        Velloran.Platform.Services.DesktopServices.Install(s.Engine, null, Velloran.Platform.Drawing.AssetFolder.Root);
-        return s;
-    }
+    private static GameScenario Launch(TempFolder folder) =>
+        GameScenario.Start(folder.Path, parts: static (engine, scripted) =>
+            scripted with
+            {
+                Others = [Velloran.StandIns.Services.DesktopServices.Create(engine, null, Velloran.Platform.Drawing.AssetFolder.Root), .. scripted.Others.Where(p => p is not PlatformServices)],
+            });
 
     [Fact]
     public void A_first_launch_asks_for_consent_once_and_a_later_launch_does_not()

@@ -1,8 +1,8 @@
 using Framework;
 using Velloran.Platform.Audio;
 using Velloran.Platform.Core;
-using Velloran.Platform.Device;
 using Velloran.Platform.UI;
+using Velloran.StandIns.Device;
 using Velloran.Tests.Support;
 
 namespace Velloran.Game.Tests;

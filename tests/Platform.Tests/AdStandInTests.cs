@@ -4,6 +4,7 @@ using Velloran.Platform.Core;
 using Velloran.Platform.Hosting;
 using Velloran.Platform.Scenes;
 using Velloran.Platform.UI;
+using Velloran.StandIns.Ads;
 using Velloran.Tests.Support;
 
 namespace Velloran.Platform.Tests;

@@ -2,9 +2,10 @@ using System.Text;
 using System.Text.Json;
 using Velloran.Platform.Core;
 using Velloran.Platform.Device;
-using Velloran.Platform.Hosting;
 using Velloran.Platform.Services;
 using Velloran.Platform.Storage;
+using Velloran.StandIns.Hosting;
+using Velloran.StandIns.Services;
 using Velloran.Tests.Support;
 
 namespace Velloran.Platform.Tests;

@@ -1,6 +1,7 @@
 using Velloran.Platform.Core;
 using Velloran.Platform.Device;
-using Velloran.Platform.Hosting;
+using Velloran.StandIns.Device;
+using Velloran.StandIns.Hosting;
 using Velloran.Tests.Support;
 
 namespace Velloran.Platform.Tests;
@@ -54,7 +55,7 @@ public class DeviceTests
     public void The_engine_sees_the_machine_network_unless_told_offline_and_the_headless_host_is_online()
     {
         using var folder = new TempFolder();
-        var engine = Engine.Boot(new EngineOptions { DataFolder = folder.Path, Offline = true, AlbumFolder = folder.File("album") });
+        var engine = Engine.Boot(new EngineOptions { DataFolder = folder.Path, Parts = DesktopStandIns.Parts(offline: true, albumFolder: folder.File("album")) });
         Assert.Equal(NetworkReachability.NotReachable, engine.Network.Reachability);
         Assert.Equal(folder.File("album"), engine.Gallery.AlbumFolder);
 

@@ -3,6 +3,7 @@ using Velloran.Platform.Ads;
 using Velloran.Platform.Core;
 using Velloran.Platform.Scenes;
 using Velloran.Platform.UI;
+using Velloran.StandIns.Ads;
 using Velloran.Tests.Support;
 
 namespace Velloran.Platform.Tests;

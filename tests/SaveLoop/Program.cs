@@ -2,8 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using Velloran;
 using Velloran.Platform.Core;
-using Velloran.Platform.Hosting;
 using Velloran.Platform.Scenes;
+using Velloran.StandIns.Hosting;
 
 // Saves the user record in a tight loop until killed; the crash-safety test kills it mid-save.
 // With --kills N it is the driver: it kills a saving copy of itself N times per save mode and

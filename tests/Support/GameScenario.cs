@@ -2,8 +2,8 @@ using Framework;
 using Velloran.Platform.Audio;
 using Velloran.Platform.Core;
 using Velloran.Platform.Scenes;
-using Velloran.Platform.Services;
 using Velloran.Platform.UI;
+using Velloran.StandIns.Services;
 
 namespace Velloran.Tests.Support;
 
@@ -28,10 +28,10 @@ public sealed class GameScenario : IDisposable
     /// <summary>Seconds of loading bar used by scenarios, so boots are quick.</summary>
     public const float LoadingDuration = 0.1f;
 
-    private GameScenario(string? dataFolder, Action<ScriptedServices>? services)
+    private GameScenario(string? dataFolder, Action<ScriptedServices>? services, Func<Engine, EngineParts, EngineParts>? parts)
     {
         GameSetup.LoadingDuration = LoadingDuration;
-        Game = new GameTestHost(dataFolder);
+        Game = new GameTestHost(dataFolder, parts: parts);
 
         // The rating prompt stays away from scenarios that are not about it: the counter never equals 0.
         Services.RemoteConfig.ServiceSide["level_show_rate"] = "0";
@@ -50,8 +50,12 @@ public sealed class GameScenario : IDisposable
 
     public GameManager GameManager => Game.Find<GameManager>("Managers/GameManager");
 
-    /// <summary>Starts the game; nothing has run yet (the loading scene comes with the first frame).</summary>
-    public static GameScenario Start(string? dataFolder = null, Action<ScriptedServices>? services = null) => new(dataFolder, services);
+    /// <summary>
+    /// Starts the game; nothing has run yet (the loading scene comes with the first frame).
+    /// <paramref name="parts"/> changes the scripted parts the engine boots with.
+    /// </summary>
+    public static GameScenario Start(string? dataFolder = null, Action<ScriptedServices>? services = null, Func<Engine, EngineParts, EngineParts>? parts = null) =>
+        new(dataFolder, services, parts);
 
     /// <summary>
     /// Boots the game and runs until the intro shows its first page. Unless <paramref name="adverts"/>,

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Velloran.Platform.Core;
 using Velloran.Platform.Drawing;
-using Velloran.Platform.Hosting;
 using Velloran.Platform.Input;
 using Velloran.Platform.Scenes;
 using Velloran.Platform.UI;
+using Velloran.StandIns.Hosting;
 
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
 
@@ -19,9 +19,10 @@ public sealed class GameTestHost : IDisposable
     private bool _buttonDown;
 
     /// <param name="deviceIdentifier">The platform's device identifier; the data folder's own when null.</param>
-    public GameTestHost(string? dataFolder = null, bool isDebugBuild = false, string? deviceIdentifier = null)
+    /// <param name="parts">Changes the scripted parts the engine boots with (see <see cref="HeadlessHost"/>).</param>
+    public GameTestHost(string? dataFolder = null, bool isDebugBuild = false, string? deviceIdentifier = null, Func<Engine, EngineParts, EngineParts>? parts = null)
     {
-        Host = new HeadlessHost(dataFolder, isDebugBuild: isDebugBuild, deviceIdentifier: deviceIdentifier);
+        Host = new HeadlessHost(dataFolder, isDebugBuild: isDebugBuild, deviceIdentifier: deviceIdentifier, parts: parts);
         EngineExceptionWatchAttribute.Watch(Engine.Log);
     }
 

@@ -96,7 +96,7 @@ public partial class AdsManager : PersistentManager<AdsManager>
     protected override void OnManagerCreated()
     {
         var ids = Engine.Adverts.Settings;
-        SdkKey = ids.Text(MediationStandIn.KeySetting, MediationStandIn.PlaceholderKey);
+        SdkKey = ids.Text(AdNetworks.MediationKeySetting, AdNetworks.PlaceholderMediationKey);
         InterstitialAdUnitId = ids.Text("interstitial_unit", "0000000000000001");
         RewardedAdUnitId = ids.Text("rewarded_unit", "0000000000000002");
         BannerAdUnitId = ids.Text("banner_unit", "0000000000000003");

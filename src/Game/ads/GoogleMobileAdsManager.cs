@@ -1,3 +1,4 @@
+using Velloran.Platform.Ads;
 using Velloran.Platform.Core;
 using Velloran.Platform.Timing;
 

@@ -1,7 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
-using Velloran.Platform.Ads;
 using Velloran.Platform.Audio;
 using Velloran.Platform.Device;
 using Velloran.Platform.Drawing;
@@ -9,7 +8,6 @@ using Velloran.Platform.Input;
 using Velloran.Platform.Rendering;
 using Velloran.Platform.Resources;
 using Velloran.Platform.Scenes;
-using Velloran.Platform.Services;
 using Velloran.Platform.Storage;
 using Velloran.Platform.Threading;
 using Velloran.Platform.Timing;
@@ -42,6 +40,7 @@ public sealed class Engine
     private readonly List<IEngineSystem> _systems = new();
     private readonly MainLoopSynchronizationContext _syncContext;
     private readonly int _maxFixedSteps;
+    private readonly object[] _otherParts;
     private int _mainThread = Environment.CurrentManagedThreadId;
     private int _nextOrder;
 
@@ -70,12 +69,12 @@ public sealed class Engine
         Audio = new AudioSystem(this);
         AddSystem(Audio);
         Resources = new ResourceRegistry();
-        Network = new MachineNetworkStatus(() => Clock.RealTimePrecise) { ForceOffline = options.Offline };
-        Gallery = new FileGallery(AppFolders.ResolveAlbumFolder(options.AlbumFolder), Dispatcher);
-        Phone = new PhoneBridge(Log);
-        Services = new ScriptedServices(this).Services;
         Hold = new GameHold(this);
-        Adverts = new ScriptedAdNetworks(this).Networks;
+        var parts = options.Parts(this);
+        Network = parts.Network;
+        Gallery = parts.Gallery;
+        Phone = parts.Phone;
+        _otherParts = [.. parts.Others];
     }
 
     /// <summary>The running engine.</summary>
@@ -119,20 +118,28 @@ public sealed class Engine
 
     public string DataFolder { get; }
 
-    /// <summary>The network's reachability; the machine's interfaces unless a host swaps it.</summary>
-    public INetworkStatus Network { get; set; }
+    /// <summary>The network's reachability, as the host composed it.</summary>
+    public INetworkStatus Network { get; }
 
-    /// <summary>The picture gallery; the album folder on disk unless a host swaps it.</summary>
-    public IGallery Gallery { get; set; }
+    /// <summary>The picture gallery, as the host composed it.</summary>
+    public IGallery Gallery { get; }
 
     /// <summary>The phone's system calls (settings pages, vibrator).</summary>
-    public IPhoneBridge Phone { get; set; }
+    public IPhoneBridge Phone { get; }
 
-    /// <summary>Back end, remote settings, consent, analytics, review and notifications; benign scripted stand-ins unless a host swaps them.</summary>
-    public PlatformServices Services { get; set; }
+    /// <summary>The other part of type <typeparamref name="T"/> the host composed; throws when it composed none.</summary>
+    public T Part<T>() where T : class
+    {
+        foreach (var part in _otherParts)
+        {
+            if (part is T found)
+            {
+                return found;
+            }
+        }
 
-    /// <summary>Advert mediation, app-open and native adverts, attribution; scripted stand-ins unless a host swaps them.</summary>
-    public AdNetworks Adverts { get; set; }
+        throw new InvalidOperationException($"The host composed no {typeof(T).Name}.");
+    }
 
     /// <summary>Frames per second the host aims for; -1 lets the host choose.</summary>
     public int TargetFrameRate { get; set; } = -1;

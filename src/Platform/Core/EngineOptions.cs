@@ -6,6 +6,12 @@ public sealed class EngineOptions
     /// <summary>The persistent data folder; created when missing.</summary>
     public required string DataFolder { get; init; }
 
+    /// <summary>
+    /// Builds the devices and outside services, called once while the engine boots, when its
+    /// log, clocks, dispatcher, tasks, UI and hold exist.
+    /// </summary>
+    public required Func<Engine, EngineParts> Parts { get; init; }
+
     /// <summary>The wall clock; the machine's clock when not set.</summary>
     public IRealTimeSource? RealTime { get; init; }
 
@@ -15,12 +21,6 @@ public sealed class EngineOptions
 #if DEBUG
         = true;
 #endif
-
-    /// <summary>Report the network as unreachable whatever the machine's interfaces say.</summary>
-    public bool Offline { get; init; }
-
-    /// <summary>The gallery album; $XDG_PICTURES_DIR/Velloran when not set.</summary>
-    public string? AlbumFolder { get; init; }
 
     /// <summary>The platform's device identifier; read from (or made in) the data folder when not set.</summary>
     public string? DeviceIdentifier { get; init; }

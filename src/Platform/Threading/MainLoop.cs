@@ -78,7 +78,8 @@ public sealed class MainLoopTasks
     // still waits for the next frame rather than this frame's task phase.
     internal void AtNextFrame(Action continuation) => _nextFrame.Add((_engine.Clock.FrameCount, continuation));
 
-    internal Task Delay(float seconds, ClockKind clock)
+    /// <summary>A task that finishes on the main loop once <paramref name="seconds"/> have passed on <paramref name="clock"/>.</summary>
+    public Task Delay(float seconds, ClockKind clock)
     {
         var source = new TaskCompletionSource();
         _delays.Add((clock, Now(clock) + seconds, source));

@@ -1,8 +1,8 @@
-using Velloran.Platform.Ads;
 using Velloran.Platform.Core;
 using Velloran.Platform.Scenes;
-using Velloran.Platform.Services;
 using Velloran.Platform.UI;
+using Velloran.StandIns.Ads;
+using Velloran.StandIns.Services;
 using Velloran.Tests.Support;
 
 namespace Velloran.Tests.Ads;

@@ -1,6 +1,6 @@
-using Velloran.Platform.Ads;
 using Velloran.Platform.Core;
 using Velloran.Platform.UI;
+using Velloran.StandIns.Ads;
 using Velloran.Tests.Support;
 
 namespace Velloran.Tests.Ads;

@@ -1,7 +1,7 @@
-using Velloran.Platform.Ads;
 using Velloran.Platform.Core;
 using Velloran.Platform.Scenes;
 using Velloran.Platform.UI;
+using Velloran.StandIns.Ads;
 
 namespace Velloran.Tests.Ads;
 

@@ -1,5 +1,5 @@
-using Velloran.Platform.Ads;
 using Velloran.Platform.Core;
+using Velloran.StandIns.Ads;
 
 namespace Velloran.Tests.Ads;
 

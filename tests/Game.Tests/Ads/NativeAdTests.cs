@@ -1,6 +1,7 @@
 using Velloran.Platform.Ads;
 using Velloran.Platform.Core;
 using Velloran.Platform.Drawing;
+using Velloran.StandIns.Ads;
 using Velloran.Tests.Support;
 
 namespace Velloran.Tests.Ads;

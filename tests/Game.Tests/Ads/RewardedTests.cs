@@ -1,6 +1,6 @@
-using Velloran.Platform.Ads;
 using Velloran.Platform.Core;
 using Velloran.Platform.Device;
+using Velloran.StandIns.Ads;
 
 namespace Velloran.Tests.Ads;
 

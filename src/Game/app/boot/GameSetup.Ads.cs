@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velloran.Platform.Ads;
 using Velloran.Platform.Drawing;
 using Velloran.Platform.Scenes;
 using Velloran.Platform.UI;

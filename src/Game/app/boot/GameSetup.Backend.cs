@@ -1,5 +1,6 @@
 using Velloran.Platform.Core;
 using Velloran.Platform.Scenes;
+using Velloran.Platform.Services;
 
 namespace Velloran;
 

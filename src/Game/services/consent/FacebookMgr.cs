@@ -1,5 +1,6 @@
 using Velloran.Platform.Core;
 using Velloran.Platform.Scenes;
+using Velloran.Platform.Services;
 
 /// <summary>Starts the social SDK on its first frame and reports the app's activation.</summary>
 public class FacebookMgr : Behaviour

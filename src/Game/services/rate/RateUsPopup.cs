@@ -4,6 +4,7 @@ using Velloran;
 using Velloran.Platform.Core;
 using Velloran.Platform.Drawing;
 using Velloran.Platform.Scenes;
+using Velloran.Platform.Services;
 using Velloran.Platform.Timing;
 using Velloran.Platform.UI;
 
