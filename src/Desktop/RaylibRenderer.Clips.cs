@@ -1,0 +1,93 @@
+using Raylib_cs;
+using Velloran.Platform.Drawing;
+
+namespace Velloran.Desktop;
+
+internal sealed partial class RaylibRenderer
+{
+    private readonly Rectangle[] _clips = new Rectangle[32];
+    private int _clipDepth;
+
+    /// <summary>The outer clip less the hole is at most four bands: above, below, left and right of it.</summary>
+    private void DrawCutout(ReadOnlySpan<DrawCommand> commands, int push, int end)
+    {
+        ref readonly var command = ref commands[push];
+        var outer = Intersect(Current(), ToRectangle(_grid.Clip(command.Source)));
+        var hole = Intersect(outer, ToRectangle(_grid.Clip(command.Rect)));
+        var outerBottom = outer.Y + outer.Height;
+        var holeBottom = hole.Y + hole.Height;
+        Span<Rectangle> bands = stackalloc Rectangle[4];
+        var count = 0;
+        if (hole.Width <= 0f || hole.Height <= 0f)
+        {
+            bands[count++] = outer;
+        }
+        else
+        {
+            bands[count++] = new Rectangle(outer.X, outer.Y, outer.Width, hole.Y - outer.Y);
+            bands[count++] = new Rectangle(outer.X, holeBottom, outer.Width, outerBottom - holeBottom);
+            bands[count++] = new Rectangle(outer.X, hole.Y, hole.X - outer.X, hole.Height);
+            bands[count++] = new Rectangle(hole.X + hole.Width, hole.Y, outer.X + outer.Width - hole.X - hole.Width, hole.Height);
+        }
+
+        var saved = _clipDepth;
+        foreach (var band in bands[..count])
+        {
+            if (band.Width <= 0f || band.Height <= 0f)
+            {
+                continue;
+            }
+
+            if (_clipDepth < _clips.Length)
+            {
+                _clips[_clipDepth] = band;
+            }
+
+            _clipDepth++;
+            Scissor(band);
+            DrawRange(commands, push + 1, end);
+            _clipDepth = saved;
+        }
+
+        Scissor(Current());
+    }
+
+    private void PushClip(RectF canvasRect)
+    {
+        var clip = Intersect(Current(), ToRectangle(_grid.Clip(canvasRect)));
+        if (_clipDepth < _clips.Length)
+        {
+            _clips[_clipDepth] = clip;
+        }
+
+        _clipDepth++;
+        Scissor(clip);
+    }
+
+    private void PopClip()
+    {
+        if (_clipDepth == 0)
+        {
+            return;
+        }
+
+        _clipDepth--;
+        // EndScissorMode would switch clipping off entirely; restore the enclosing clip instead.
+        Scissor(Current());
+    }
+
+    /// <summary>The clip in force: the innermost pushed one, else the area being drawn.</summary>
+    private Rectangle Current() => _clipDepth == 0 ? _area : _clips[Math.Min(_clipDepth, _clips.Length) - 1];
+
+    private static void Scissor(Rectangle r) =>
+        Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
+
+    private static Rectangle Intersect(Rectangle a, Rectangle b)
+    {
+        var x = MathF.Max(a.X, b.X);
+        var y = MathF.Max(a.Y, b.Y);
+        var right = MathF.Min(a.X + a.Width, b.X + b.Width);
+        var bottom = MathF.Min(a.Y + a.Height, b.Y + b.Height);
+        return new Rectangle(x, y, MathF.Max(0f, right - x), MathF.Max(0f, bottom - y));
+    }
+}
