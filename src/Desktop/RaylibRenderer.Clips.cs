@@ -8,31 +8,18 @@ internal sealed partial class RaylibRenderer
     private readonly Rectangle[] _clips = new Rectangle[32];
     private int _clipDepth;
 
-    /// <summary>The outer clip less the hole is at most four bands: above, below, left and right of it.</summary>
+    /// <summary>Replays what a cut-out holds once per band of its clip around its hole.</summary>
     private void DrawCutout(ReadOnlySpan<DrawCommand> commands, int push, int end)
     {
         ref readonly var command = ref commands[push];
         var outer = Intersect(Current(), ToRectangle(_grid.Clip(command.Source)));
         var hole = Intersect(outer, ToRectangle(_grid.Clip(command.Rect)));
-        var outerBottom = outer.Y + outer.Height;
-        var holeBottom = hole.Y + hole.Height;
-        Span<Rectangle> bands = stackalloc Rectangle[4];
-        var count = 0;
-        if (hole.Width <= 0f || hole.Height <= 0f)
-        {
-            bands[count++] = outer;
-        }
-        else
-        {
-            bands[count++] = new Rectangle(outer.X, outer.Y, outer.Width, hole.Y - outer.Y);
-            bands[count++] = new Rectangle(outer.X, holeBottom, outer.Width, outerBottom - holeBottom);
-            bands[count++] = new Rectangle(outer.X, hole.Y, hole.X - outer.X, hole.Height);
-            bands[count++] = new Rectangle(hole.X + hole.Width, hole.Y, outer.X + outer.Width - hole.X - hole.Width, hole.Height);
-        }
-
+        Span<RectF> bands = stackalloc RectF[CutoutBands.Max];
+        var count = CutoutBands.Split(ToRectF(outer), ToRectF(hole), bands);
         var saved = _clipDepth;
-        foreach (var band in bands[..count])
+        foreach (var cut in bands[..count])
         {
+            var band = ToRectangle(cut);
             if (band.Width <= 0f || band.Height <= 0f)
             {
                 continue;

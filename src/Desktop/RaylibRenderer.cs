@@ -60,7 +60,7 @@ internal sealed partial class RaylibRenderer : IDisposable
         TextureSwitches = 0;
         _lastTexture = 0;
 
-        var commands = list.Commands[HiddenBelow(list.Commands, list.CanvasSize)..];
+        var commands = list.Commands[CanvasCover.HiddenBelow(list.Commands, list.CanvasSize)..];
         _damage.Compare(commands, list.ClearColor, _grid);
         ResolveTextures(commands);
 
@@ -108,37 +108,6 @@ internal sealed partial class RaylibRenderer : IDisposable
         DrawArea(commands, _canvasPixels, cull: false, clear);
     }
 
-    /// <summary>
-    /// Where the last opaque plain fill over the whole canvas outside any clip is: everything
-    /// before it is hidden (a screen's own background over the window's), so drawing starts there.
-    /// </summary>
-    private static int HiddenBelow(ReadOnlySpan<DrawCommand> commands, Vector2 canvas)
-    {
-        var start = 0;
-        var depth = 0;
-        for (var i = 0; i < commands.Length; i++)
-        {
-            ref readonly var command = ref commands[i];
-            switch (command.Kind)
-            {
-                case DrawKind.PushClip:
-                case DrawKind.PushCutout:
-                    depth++;
-                    break;
-                case DrawKind.PopClip:
-                    depth--;
-                    break;
-                case DrawKind.Rect when depth == 0 && command.Fill == FillMethod.None && command.Rotation == 0f
-                    && command.CornerRadius <= 0f && command.Color.A >= 1f && command.Color2.A >= 1f
-                    && command.Rect.X <= 0f && command.Rect.Y <= 0f && command.Rect.Right >= canvas.X && command.Rect.Bottom >= canvas.Y:
-                    start = i;
-                    break;
-            }
-        }
-
-        return start;
-    }
-
     private void DrawLetterbox(int width, int height)
     {
         var c = _canvasPixels;
@@ -169,6 +138,8 @@ internal sealed partial class RaylibRenderer : IDisposable
     }
 
     private static Rectangle ToRectangle(RectF r) => new(r.X, r.Y, r.Width, r.Height);
+
+    private static RectF ToRectF(Rectangle r) => new(r.X, r.Y, r.Width, r.Height);
 
     private RectF ToWindow(RectF rect) => _grid.ToWindow(rect);
 
