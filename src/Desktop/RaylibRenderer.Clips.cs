@@ -5,7 +5,7 @@ namespace Velloran.Desktop;
 
 internal sealed partial class RaylibRenderer
 {
-    private readonly Rectangle[] _clips = new Rectangle[32];
+    private Rectangle[] _clips = new Rectangle[DrawList.ClipStackCapacity];
     private int _clipDepth;
 
     /// <summary>Replays what a cut-out holds once per band of its clip around its hole.</summary>
@@ -25,12 +25,7 @@ internal sealed partial class RaylibRenderer
                 continue;
             }
 
-            if (_clipDepth < _clips.Length)
-            {
-                _clips[_clipDepth] = band;
-            }
-
-            _clipDepth++;
+            Keep(band);
             Scissor(band);
             DrawRange(commands, push + 1, end);
             _clipDepth = saved;
@@ -42,13 +37,19 @@ internal sealed partial class RaylibRenderer
     private void PushClip(RectF canvasRect)
     {
         var clip = Intersect(Current(), ToRectangle(_grid.Clip(canvasRect)));
-        if (_clipDepth < _clips.Length)
+        Keep(clip);
+        Scissor(clip);
+    }
+
+    /// <summary>Pushes a clip in force; a deeper nesting than ever before grows the stack, as the redraw areas' does.</summary>
+    private void Keep(Rectangle clip)
+    {
+        if (_clipDepth == _clips.Length)
         {
-            _clips[_clipDepth] = clip;
+            Array.Resize(ref _clips, _clips.Length * 2);
         }
 
-        _clipDepth++;
-        Scissor(clip);
+        _clips[_clipDepth++] = clip;
     }
 
     private void PopClip()
@@ -64,7 +65,7 @@ internal sealed partial class RaylibRenderer
     }
 
     /// <summary>The clip in force: the innermost pushed one, else the area being drawn.</summary>
-    private Rectangle Current() => _clipDepth == 0 ? _area : _clips[Math.Min(_clipDepth, _clips.Length) - 1];
+    private Rectangle Current() => _clipDepth == 0 ? _area : _clips[_clipDepth - 1];
 
     private static void Scissor(Rectangle r) =>
         Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);

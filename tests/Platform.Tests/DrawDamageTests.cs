@@ -327,4 +327,26 @@ public class DrawDamageTests
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void A_clip_nested_past_the_stack_capacity_still_bounds_what_it_holds()
+    {
+        var clip = new RectF(100f, 200f, 300f, 400f);
+        var list = new DrawList();
+        list.PushClip(clip);
+        for (var i = 0; i < DrawList.ClipStackCapacity + 8; i++)
+        {
+            list.PushClip(Canvas);
+        }
+
+        for (var i = 0; i < 4; i++)
+        {
+            list.PopClip();
+        }
+
+        list.Rect(Canvas, Violet);
+        var damage = new DrawDamage();
+        damage.Compare(list.Commands, Rgba.White, Grid);
+        Assert.Equal(clip, damage.Bounds[list.Count - 1]);
+    }
 }

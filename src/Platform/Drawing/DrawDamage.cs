@@ -22,7 +22,7 @@ public sealed class DrawDamage
     private RectF[] _bounds = new RectF[256];
     private RectF[] _clipOf = new RectF[256];
     private int _count;
-    private readonly RectF[] _clips = new RectF[64];
+    private RectF[] _clips = new RectF[DrawList.ClipStackCapacity];
     private readonly RectF[] _regions = new RectF[MaxRegions + 1];
     private int _regionCount;
     private Rgba _previousClear;
@@ -213,12 +213,13 @@ public sealed class DrawDamage
                     var inner = _grid.Clip(reach).Intersect(clip);
                     _bounds[i] = inner;
                     _clipOf[i] = clip;
-                    if (depth < _clips.Length)
+                    // A deeper nesting than ever before grows the stack, as the window's does.
+                    if (depth == _clips.Length)
                     {
-                        _clips[depth] = clip;
+                        Array.Resize(ref _clips, _clips.Length * 2);
                     }
 
-                    depth++;
+                    _clips[depth++] = clip;
                     clip = inner;
                     break;
                 case DrawKind.PopClip:
@@ -227,7 +228,7 @@ public sealed class DrawDamage
                     if (depth > 0)
                     {
                         depth--;
-                        clip = depth < _clips.Length ? _clips[depth] : _canvas;
+                        clip = _clips[depth];
                     }
 
                     break;
