@@ -213,7 +213,7 @@ public sealed class DrawDamage
                     var inner = _grid.Clip(reach).Intersect(clip);
                     _bounds[i] = inner;
                     _clipOf[i] = clip;
-                    // A deeper nesting than ever before grows the stack, as the window's does.
+                    // A deeper nesting than ever before grows the stack, as the host's does.
                     if (depth == _clips.Length)
                     {
                         Array.Resize(ref _clips, _clips.Length * 2);

@@ -137,8 +137,8 @@ public sealed class DrawList
     public ReadOnlySpan<DrawCommand> Commands => _commands.AsSpan(0, Count);
 
     /// <summary>
-    /// Nested clips the window's clip stack and the redraw areas' hold before either grows (the game
-    /// nests a few); both grow the same way, so a deep nesting clips as exactly as a shallow one.
+    /// Nested clips a host's clip stack and the redraw areas' hold before either grows (the game nests
+    /// a few); both grow the same way, so a deep nesting clips as exactly as a shallow one.
     /// </summary>
     public const int ClipStackCapacity = 64;
 
