@@ -13,7 +13,10 @@ namespace Velloran.Desktop;
 internal sealed class DesktopHost
 {
     private readonly DesktopOptions _options;
-    private readonly RaylibRenderer _renderer = new();
+
+    // Made before the boot so the renderer's caches write into the log the engine boots with.
+    private readonly EngineLog _log = new();
+    private readonly RaylibRenderer _renderer;
     private RaylibInput? _input;
     private bool _quitRequested;
     private const int PausedPollMilliseconds = 50;
@@ -27,6 +30,7 @@ internal sealed class DesktopHost
     public DesktopHost(DesktopOptions options)
     {
         _options = options;
+        _renderer = new RaylibRenderer(_log);
     }
 
     public int Run()
@@ -42,7 +46,7 @@ internal sealed class DesktopHost
         using var signals = new StopSignals();
         // The window opens while the engine boots beside it; raylib's lines wait for the log.
         RaylibLog.Capture();
-        var start = EngineStart.Begin(_options, () => _quitRequested = true, _renderer.Fonts, new Vector2(WindowWidth, WindowHeight));
+        var start = EngineStart.Begin(_options, _log, () => _quitRequested = true, _renderer.Fonts, new Vector2(WindowWidth, WindowHeight));
         // No multisampling: panels come with smoothed edges of their own.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(WindowWidth, WindowHeight, "Velloran");

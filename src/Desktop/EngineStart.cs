@@ -17,6 +17,7 @@ internal sealed class EngineStart
     private const int StackBytes = 8 * 1024 * 1024;
 
     private readonly DesktopOptions _options;
+    private readonly EngineLog _log;
     private readonly Action _quitRequested;
     private readonly FontCache _fonts;
     private readonly Vector2 _window;
@@ -25,9 +26,10 @@ internal sealed class EngineStart
     private RaylibAudioBackend? _audio;
     private ExceptionDispatchInfo? _failure;
 
-    private EngineStart(DesktopOptions options, Action quitRequested, FontCache fonts, Vector2 window)
+    private EngineStart(DesktopOptions options, EngineLog log, Action quitRequested, FontCache fonts, Vector2 window)
     {
         _options = options;
+        _log = log;
         _quitRequested = quitRequested;
         _fonts = fonts;
         _window = window;
@@ -39,9 +41,9 @@ internal sealed class EngineStart
     /// first frame on, whose text is rasterised into <paramref name="fonts"/> for a window of
     /// <paramref name="window"/> pixels. The fonts are the boot's until <see cref="Join"/>.
     /// </summary>
-    public static EngineStart Begin(DesktopOptions options, Action quitRequested, FontCache fonts, Vector2 window)
+    public static EngineStart Begin(DesktopOptions options, EngineLog log, Action quitRequested, FontCache fonts, Vector2 window)
     {
-        var start = new EngineStart(options, quitRequested, fonts, window);
+        var start = new EngineStart(options, log, quitRequested, fonts, window);
         start._thread.Start();
         return start;
     }
@@ -58,7 +60,7 @@ internal sealed class EngineStart
     {
         try
         {
-            _engine = GameBoot.CreateEngine(_options);
+            _engine = GameBoot.CreateEngine(_options, _log);
             _engine.QuitRequested += _quitRequested;
             RaylibLog.RouteTo(_engine.Log);
             _audio = new RaylibAudioBackend(_engine.Log);

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Velloran.Platform.Core;
 using Velloran.Platform.Drawing;
 using Velloran.Platform.Text;
 
@@ -8,7 +9,7 @@ namespace Velloran.Desktop;
 /// Raylib fonts rasterised from the same TrueType files the engine measures with, one per
 /// whole pixel size, so text is drawn at its real size and stays crisp.
 /// </summary>
-internal sealed class FontCache : IDisposable
+internal sealed class FontCache(EngineLog log) : IDisposable
 {
     // Beyond ASCII and Latin-1: typographic quotes, dashes, ellipsis, bullet, euro, multiply.
     private static readonly int[] Extras = [0x2018, 0x2019, 0x201C, 0x201D, 0x2013, 0x2014, 0x2026, 0x2022, 0x20AC, 0x00D7];
@@ -21,6 +22,7 @@ internal sealed class FontCache : IDisposable
 
     private readonly Dictionary<(TrueTypeFont Face, int Size), Font> _fonts = new();
     private readonly Dictionary<TrueTypeFont, int[]> _codepoints = new();
+    private readonly EngineLog _log = log;
     private readonly HashSet<TrueTypeFont> _warned = new();
     private readonly Dictionary<(TrueTypeFont Face, int Size), Atlas> _prepared = new();
 
@@ -66,9 +68,9 @@ internal sealed class FontCache : IDisposable
             : Upload(_prepared.Remove((face, pixelSize), out var prepared) ? prepared : Rasterise(face.Path, pixelSize, codepoints));
         if (!Raylib.IsFontValid(font))
         {
-            if (_warned.Add(face) && Velloran.Platform.Core.Engine.IsRunning)
+            if (_warned.Add(face))
             {
-                Velloran.Platform.Core.Engine.Current.Log.Warning($"Font '{face.Name}' could not be loaded for drawing; using raylib's own font.");
+                _log.Warning($"Font '{face.Name}' could not be loaded for drawing; using raylib's own font.");
             }
 
             font = Raylib.GetFontDefault();

@@ -18,13 +18,12 @@ internal static class GameBoot
     public static string CrashNote => _hostLog?.FilePath is { } file ? $" (details in {file})" : string.Empty;
 
     /// <summary>
-    /// Checks the data folder, opens the log file there, then boots the engine with that log,
-    /// so everything the storage says while booting is kept.
+    /// Checks the data folder, opens the log file there for <paramref name="log"/>, then boots the
+    /// engine with that log, so everything the storage says while booting is kept.
     /// </summary>
-    public static Engine CreateEngine(DesktopOptions options)
+    public static Engine CreateEngine(DesktopOptions options, EngineLog log)
     {
         var folder = PrepareDataFolder(options.DataDir);
-        var log = new EngineLog();
         _hostLog = new HostLog(log, folder, options.Verbose);
         HostLog.Say($"data in {folder}; log in {_hostLog.FilePath ?? "(none: see the console)"}");
         if (Platform.Drawing.AssetFolder.Root is null)

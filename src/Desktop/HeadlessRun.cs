@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Velloran.Platform.Core;
 using Velloran.Platform.Input;
 
 namespace Velloran.Desktop;
@@ -18,7 +19,7 @@ internal sealed class HeadlessRun
     {
         var driver = FrameDrivers.ForHeadless(GameBoot.LoadScript(_options));
         using var signals = new StopSignals();
-        var engine = GameBoot.CreateEngine(_options);
+        var engine = GameBoot.CreateEngine(_options, new EngineLog());
         var quit = false;
         engine.QuitRequested += () => quit = true;
         if (_options.ScreenshotPath is not null)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Velloran.Platform.Core;
 using Velloran.Platform.Drawing;
 using Velloran.Platform.Text;
 
@@ -17,8 +18,8 @@ internal sealed partial class RaylibRenderer : IDisposable
 
     private readonly ShapeGeometry _geometry = new();
     private readonly SliceTextures _slices = new();
-    private readonly TextureCache _textures = new();
-    private readonly FontCache _fonts = new();
+    private readonly TextureCache _textures;
+    private readonly FontCache _fonts;
 
     private Rectangle _canvasPixels;
 
@@ -30,6 +31,13 @@ internal sealed partial class RaylibRenderer : IDisposable
     private Rectangle _area;
     private bool _cull;
     private PixelGrid _grid = new(Vector2.One, 1f, Vector2.Zero);
+
+    /// <param name="log">Where the caches say what they could not load.</param>
+    public RaylibRenderer(EngineLog log)
+    {
+        _textures = new TextureCache(log);
+        _fonts = new FontCache(log);
+    }
 
     public float Scale => _grid.Scale;
 

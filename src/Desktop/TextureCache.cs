@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Raylib_cs;
+using Velloran.Platform.Core;
 using Velloran.Platform.Drawing;
 
 namespace Velloran.Desktop;
@@ -12,7 +13,7 @@ namespace Velloran.Desktop;
 /// loaded. Sizes not drawn for a while are unloaded once the cache holds more than its budget.
 /// Mipmapped (on the decoding thread) and filtered so pictures stay smooth when drawn small; edges clamp.
 /// </summary>
-internal sealed class TextureCache : IDisposable
+internal sealed class TextureCache(EngineLog log) : IDisposable
 {
     private const int Full = 3;
     private const int UploadsPerFrame = 3;
@@ -22,6 +23,7 @@ internal sealed class TextureCache : IDisposable
     private const int SweepEveryFrames = 120;
     private static readonly int[] Sides = [128, 256, 512];
 
+    private readonly EngineLog _log = log;
     private readonly Dictionary<string, Picture> _pictures = new(StringComparer.Ordinal);
     private readonly ConcurrentQueue<Decoded> _decoded = new();
     private readonly List<Picture> _sweep = [];
@@ -142,7 +144,7 @@ internal sealed class TextureCache : IDisposable
         return Full;
     }
 
-    private static void Open(Picture picture)
+    private void Open(Picture picture)
     {
         var relative = Path.HasExtension(picture.Name) ? picture.Name : picture.Name + ".png";
         picture.Path = AssetFolder.Resolve(relative);
@@ -151,9 +153,9 @@ internal sealed class TextureCache : IDisposable
             picture.Missing = true;
 
             // With no assets folder at all the host has said so once; one line per picture would drown it.
-            if (AssetFolder.Root is not null && Velloran.Platform.Core.Engine.IsRunning)
+            if (AssetFolder.Root is not null)
             {
-                Velloran.Platform.Core.Engine.Current.Log.Warning($"Texture '{picture.Name}' not found under the assets folder.");
+                _log.Warning($"Texture '{picture.Name}' not found under the assets folder.");
             }
 
             return;
@@ -218,10 +220,7 @@ internal sealed class TextureCache : IDisposable
         if (!Raylib.IsImageValid(decoded.Image))
         {
             picture.Missing = true;
-            if (Velloran.Platform.Core.Engine.IsRunning)
-            {
-                Velloran.Platform.Core.Engine.Current.Log.Warning($"Texture '{picture.Name}' could not be read.");
-            }
+            _log.Warning($"Texture '{picture.Name}' could not be read.");
 
             return;
         }
