@@ -5,22 +5,21 @@ namespace Velloran.Desktop;
 
 internal sealed partial class RaylibRenderer
 {
-    private Rectangle[] _clips = new Rectangle[DrawList.ClipStackCapacity];
+    private RectF[] _clips = new RectF[DrawList.ClipStackCapacity];
     private int _clipDepth;
 
     /// <summary>Replays what a cut-out holds once per band of its clip around its hole.</summary>
     private void DrawCutout(ReadOnlySpan<DrawCommand> commands, int push, int end)
     {
         ref readonly var command = ref commands[push];
-        var outer = Intersect(Current(), ToRectangle(_grid.Clip(command.Source)));
-        var hole = Intersect(outer, ToRectangle(_grid.Clip(command.Rect)));
+        var outer = Current().Intersect(_grid.Clip(command.Source));
+        var hole = outer.Intersect(_grid.Clip(command.Rect));
         Span<RectF> bands = stackalloc RectF[CutoutBands.Max];
-        var count = CutoutBands.Split(ToRectF(outer), ToRectF(hole), bands);
+        var count = CutoutBands.Split(outer, hole, bands);
         var saved = _clipDepth;
-        foreach (var cut in bands[..count])
+        foreach (var band in bands[..count])
         {
-            var band = ToRectangle(cut);
-            if (band.Width <= 0f || band.Height <= 0f)
+            if (band.IsEmpty)
             {
                 continue;
             }
@@ -36,13 +35,13 @@ internal sealed partial class RaylibRenderer
 
     private void PushClip(RectF canvasRect)
     {
-        var clip = Intersect(Current(), ToRectangle(_grid.Clip(canvasRect)));
+        var clip = Current().Intersect(_grid.Clip(canvasRect));
         Keep(clip);
         Scissor(clip);
     }
 
     /// <summary>Pushes a clip in force; a deeper nesting than ever before grows the stack, as the redraw areas' does.</summary>
-    private void Keep(Rectangle clip)
+    private void Keep(RectF clip)
     {
         if (_clipDepth == _clips.Length)
         {
@@ -65,17 +64,8 @@ internal sealed partial class RaylibRenderer
     }
 
     /// <summary>The clip in force: the innermost pushed one, else the area being drawn.</summary>
-    private Rectangle Current() => _clipDepth == 0 ? _area : _clips[_clipDepth - 1];
+    private RectF Current() => _clipDepth == 0 ? _area : _clips[_clipDepth - 1];
 
-    private static void Scissor(Rectangle r) =>
+    private static void Scissor(RectF r) =>
         Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
-
-    private static Rectangle Intersect(Rectangle a, Rectangle b)
-    {
-        var x = MathF.Max(a.X, b.X);
-        var y = MathF.Max(a.Y, b.Y);
-        var right = MathF.Min(a.X + a.Width, b.X + b.Width);
-        var bottom = MathF.Min(a.Y + a.Height, b.Y + b.Height);
-        return new Rectangle(x, y, MathF.Max(0f, right - x), MathF.Max(0f, bottom - y));
-    }
 }

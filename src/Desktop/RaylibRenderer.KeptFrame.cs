@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Velloran.Platform.Drawing;
 
 namespace Velloran.Desktop;
 
@@ -63,11 +64,11 @@ internal sealed partial class RaylibRenderer
     {
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
-        Copy(_frame.Id, 0, new Rectangle(0f, 0f, width, height), height);
+        Copy(_frame.Id, 0, new RectF(0f, 0f, width, height), height);
     }
 
     /// <summary>Copies an area (window pixels, top down) between framebuffers, pixel for pixel.</summary>
-    private static void Copy(uint from, uint to, Rectangle area, int height)
+    private static void Copy(uint from, uint to, RectF area, int height)
     {
         const uint ReadFramebuffer = 0x8CA8;
         const uint DrawFramebuffer = 0x8CA9;

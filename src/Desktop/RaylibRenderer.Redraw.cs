@@ -43,7 +43,7 @@ internal sealed partial class RaylibRenderer
     }
 
     /// <summary>Draws the commands that reach <paramref name="area"/>, clipped to it, over the canvas colour.</summary>
-    private void DrawArea(ReadOnlySpan<DrawCommand> commands, Rectangle area, bool cull, Rgba clear)
+    private void DrawArea(ReadOnlySpan<DrawCommand> commands, RectF area, bool cull, Rgba clear)
     {
         _area = area;
         _cull = cull;
@@ -98,8 +98,7 @@ internal sealed partial class RaylibRenderer
     }
 
     /// <summary>Whether the pixels a command can paint touch the area being redrawn.</summary>
-    private bool Reaches(RectF bounds) =>
-        !_cull || (bounds.X < _area.X + _area.Width && _area.X < bounds.Right && bounds.Y < _area.Y + _area.Height && _area.Y < bounds.Bottom);
+    private bool Reaches(RectF bounds) => !_cull || bounds.Overlaps(_area);
 
     private static int MatchingPop(ReadOnlySpan<DrawCommand> commands, int push, int to)
     {

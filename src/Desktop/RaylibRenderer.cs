@@ -21,14 +21,14 @@ internal sealed partial class RaylibRenderer : IDisposable
     private readonly TextureCache _textures;
     private readonly FontCache _fonts;
 
-    private Rectangle _canvasPixels;
+    private RectF _canvasPixels;
 
     // The last frame's pixels, kept so that only what changed is drawn again.
     private readonly DrawDamage _damage = new();
     private RenderTexture2D _frame;
     private (int Width, int Height) _frameSize;
 
-    private Rectangle _area;
+    private RectF _area;
     private bool _cull;
     private PixelGrid _grid = new(Vector2.One, 1f, Vector2.Zero);
 
@@ -60,7 +60,7 @@ internal sealed partial class RaylibRenderer : IDisposable
         }
 
         _grid = PixelGrid.Fit(list.CanvasSize, new Vector2(width, height));
-        _canvasPixels = ToRectangle(_grid.CanvasPixels);
+        _canvasPixels = _grid.CanvasPixels;
         KeepFrameSized(width, height);
 
         _textures.BeginFrame();
@@ -92,7 +92,7 @@ internal sealed partial class RaylibRenderer : IDisposable
         {
             foreach (var region in _damage.Regions)
             {
-                DrawArea(commands, ToRectangle(region), cull: true, list.ClearColor);
+                DrawArea(commands, region, cull: true, list.ClearColor);
             }
         }
 
@@ -144,10 +144,6 @@ internal sealed partial class RaylibRenderer : IDisposable
         _fonts.Dispose();
         _slices.Dispose();
     }
-
-    private static Rectangle ToRectangle(RectF r) => new(r.X, r.Y, r.Width, r.Height);
-
-    private static RectF ToRectF(Rectangle r) => new(r.X, r.Y, r.Width, r.Height);
 
     private RectF ToWindow(RectF rect) => _grid.ToWindow(rect);
 

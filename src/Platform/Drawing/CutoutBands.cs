@@ -16,7 +16,7 @@ public static class CutoutBands
     /// </summary>
     public static int Split(RectF outer, RectF hole, Span<RectF> bands)
     {
-        if (hole.Width <= 0f || hole.Height <= 0f)
+        if (hole.IsEmpty)
         {
             bands[0] = outer;
             return 1;

@@ -101,7 +101,7 @@ public sealed class DrawDamage
         }
 
         area = area.Intersect(_canvas);
-        if (area.Width <= 0f || area.Height <= 0f)
+        if (area.IsEmpty)
         {
             return;
         }
@@ -109,9 +109,9 @@ public sealed class DrawDamage
         // Into a region it touches; merging may make that region touch others.
         for (var i = 0; i < _regionCount; i++)
         {
-            if (Touches(_regions[i], area))
+            if (_regions[i].Touches(area))
             {
-                _regions[i] = Union(_regions[i], area);
+                _regions[i] = _regions[i].Union(area);
                 MergeTouching(i);
                 CheckShare();
                 return;
@@ -183,7 +183,7 @@ public sealed class DrawDamage
         {
             var shadow = new RectF(command.Rect.X + command.ShadowOffset.X, command.Rect.Y + command.ShadowOffset.Y, command.Rect.Width, command.Rect.Height)
                 .Inflate(MathF.Max(0f, command.ShadowSoftness));
-            reach = Union(reach, Turned(shadow, command.Rotation));
+            reach = reach.Union(Turned(shadow, command.Rotation));
         }
 
         return reach;
@@ -288,9 +288,9 @@ public sealed class DrawDamage
     {
         for (var j = 0; j < _regionCount; j++)
         {
-            if (j != index && Touches(_regions[index], _regions[j]))
+            if (j != index && _regions[index].Touches(_regions[j]))
             {
-                _regions[index] = Union(_regions[index], _regions[j]);
+                _regions[index] = _regions[index].Union(_regions[j]);
                 RemoveAt(j);
                 if (j < index)
                 {
@@ -310,7 +310,7 @@ public sealed class DrawDamage
         {
             for (var b = a + 1; b < _regionCount; b++)
             {
-                var growth = Area(Union(_regions[a], _regions[b])) - Area(_regions[a]) - Area(_regions[b]);
+                var growth = _regions[a].Union(_regions[b]).Area - _regions[a].Area - _regions[b].Area;
                 if (growth < bestGrowth)
                 {
                     bestGrowth = growth;
@@ -319,7 +319,7 @@ public sealed class DrawDamage
             }
         }
 
-        _regions[best.A] = Union(_regions[best.A], _regions[best.B]);
+        _regions[best.A] = _regions[best.A].Union(_regions[best.B]);
         RemoveAt(best.B);
         MergeTouching(best.A);
     }
@@ -329,10 +329,10 @@ public sealed class DrawDamage
         var area = 0f;
         for (var i = 0; i < _regionCount; i++)
         {
-            area += Area(_regions[i]);
+            area += _regions[i].Area;
         }
 
-        if (area > FullShare * Area(_canvas))
+        if (area > FullShare * _canvas.Area)
         {
             Full = true;
             _regionCount = 0;
@@ -346,28 +346,6 @@ public sealed class DrawDamage
         {
             _regions[i] = _regions[i + 1];
         }
-    }
-
-    private static bool Touches(RectF a, RectF b) =>
-        a.X <= b.Right && b.X <= a.Right && a.Y <= b.Bottom && b.Y <= a.Bottom;
-
-    private static float Area(RectF r) => r.Width * r.Height;
-
-    private static RectF Union(RectF a, RectF b)
-    {
-        if (a.Width <= 0f || a.Height <= 0f)
-        {
-            return b;
-        }
-
-        if (b.Width <= 0f || b.Height <= 0f)
-        {
-            return a;
-        }
-
-        var x = MathF.Min(a.X, b.X);
-        var y = MathF.Min(a.Y, b.Y);
-        return new RectF(x, y, MathF.Max(a.Right, b.Right) - x, MathF.Max(a.Bottom, b.Bottom) - y);
     }
 
     /// <summary>The box around a rectangle turned by <paramref name="degrees"/> about its centre.</summary>

@@ -41,8 +41,34 @@ public readonly record struct RectF(float X, float Y, float Width, float Height)
 
     public Vector2 Size => new(Width, Height);
 
+    /// <summary>True when it covers no area.</summary>
+    public bool IsEmpty => Width <= 0f || Height <= 0f;
+
+    public float Area => Width * Height;
+
     /// <summary>True when the two rectangles share some area.</summary>
     public bool Overlaps(RectF other) => X < other.Right && other.X < Right && Y < other.Bottom && other.Y < Bottom;
+
+    /// <summary>True when the two rectangles overlap or meet along an edge or at a corner.</summary>
+    public bool Touches(RectF other) => X <= other.Right && other.X <= Right && Y <= other.Bottom && other.Y <= Bottom;
+
+    /// <summary>The smallest rectangle holding both; an empty one adds nothing.</summary>
+    public RectF Union(RectF other)
+    {
+        if (IsEmpty)
+        {
+            return other;
+        }
+
+        if (other.IsEmpty)
+        {
+            return this;
+        }
+
+        var x = MathF.Min(X, other.X);
+        var y = MathF.Min(Y, other.Y);
+        return new RectF(x, y, MathF.Max(Right, other.Right) - x, MathF.Max(Bottom, other.Bottom) - y);
+    }
 
     public RectF Inflate(float amount) => new(X - amount, Y - amount, Width + 2f * amount, Height + 2f * amount);
 

@@ -38,7 +38,7 @@ public readonly record struct PixelGrid(Vector2 Canvas, float Scale, Vector2 Off
 
     /// <summary>The whole pixels drawing inside this canvas rectangle can paint, its smoothed edge included; none for an empty one.</summary>
     public RectF Paint(RectF rect) =>
-        rect.Width <= 0f || rect.Height <= 0f ? default : Cover(ToWindow(rect)).Inflate(EdgePixels);
+        rect.IsEmpty ? default : Cover(ToWindow(rect)).Inflate(EdgePixels);
 
     /// <summary>Whole pixels covering a rectangle of window pixels.</summary>
     public static RectF Cover(RectF pixels)
