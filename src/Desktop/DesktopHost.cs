@@ -160,12 +160,14 @@ internal sealed class DesktopHost
             }
 
             _heldFrameShown = paused;
-            Raylib.BeginDrawing();
-            _renderer.Render(engine.DrawList);
             if (paused)
             {
-                _renderer.DrawPausedNotice(engine.DrawList, engine.Ui.Fonts.Get(null, bold: true));
+                // Once, over the frame held: the engine's next frame builds its list anew.
+                PausedNotice.AddTo(engine.DrawList, engine.Ui.Fonts.Get(null, bold: true));
             }
+
+            Raylib.BeginDrawing();
+            _renderer.Render(engine.DrawList);
 
             driver.Drawn(engine);
             Raylib.EndDrawing();

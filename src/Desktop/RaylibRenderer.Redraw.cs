@@ -6,24 +6,22 @@ namespace Velloran.Desktop;
 internal sealed partial class RaylibRenderer
 {
     private TextureCache.Entry[] _entries = new TextureCache.Entry[256];
-    private uint[] _previousIds = new uint[256];
-    private int _previousCount;
+    private uint[] _textureIds = new uint[256];
 
     /// <summary>
-    /// Looks up every picture once, before drawing (so pictures kept in the frame stay loaded), and
-    /// marks a picture's area changed when what it is drawn from changed (it finished loading, or a
-    /// better size came in).
+    /// Looks up every picture once, before the comparison and drawing (so pictures kept in the
+    /// frame stay loaded); the texture each is drawn from goes into the comparison, so a picture
+    /// that finished loading or got a better size is drawn again.
     /// </summary>
-    private void ResolveTextures(ReadOnlySpan<DrawCommand> commands)
+    private ReadOnlySpan<uint> ResolveTextures(ReadOnlySpan<DrawCommand> commands)
     {
         if (_entries.Length < commands.Length)
         {
             var size = Math.Max(commands.Length, _entries.Length * 2);
             Array.Resize(ref _entries, size);
-            Array.Resize(ref _previousIds, size);
+            Array.Resize(ref _textureIds, size);
         }
 
-        var bounds = _damage.Bounds;
         for (var i = 0; i < commands.Length; i++)
         {
             ref readonly var command = ref commands[i];
@@ -31,15 +29,10 @@ internal sealed partial class RaylibRenderer
                 ? _textures.Get(command.Texture, PicturePixels(command, ToWindow(command.Rect)))
                 : default;
             _entries[i] = entry;
-            if (i < _previousCount && entry.Texture.Id != _previousIds[i])
-            {
-                _damage.Add(bounds[i]);
-            }
-
-            _previousIds[i] = entry.Texture.Id;
+            _textureIds[i] = entry.Texture.Id;
         }
 
-        _previousCount = commands.Length;
+        return _textureIds.AsSpan(0, commands.Length);
     }
 
     /// <summary>Draws the commands that reach <paramref name="area"/>, clipped to it, over the canvas colour.</summary>

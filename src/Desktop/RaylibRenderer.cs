@@ -69,8 +69,7 @@ internal sealed partial class RaylibRenderer : IDisposable
         _lastTexture = 0;
 
         var commands = list.Commands[CanvasCover.HiddenBelow(list.Commands, list.CanvasSize)..];
-        _damage.Compare(commands, list.ClearColor, _grid);
-        ResolveTextures(commands);
+        _damage.Compare(commands, list.ClearColor, _grid, ResolveTextures(commands));
 
         if (_frame.Id == 0)
         {

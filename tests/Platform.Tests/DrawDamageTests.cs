@@ -237,16 +237,37 @@ public class DrawDamageTests
         Assert.Equal(0, damage.Regions.Length);
     }
 
-    [Fact]
-    public void A_picture_that_finished_loading_is_added_by_the_host()
+    // The screen's row pictures are commands 5, 7 and 9; what the host draws each from is by index.
+    public static TheoryData<string, uint[], uint[], int> Pictures => new()
     {
-        var damage = Compared(Screen(), Screen());
-        var picture = damage.Bounds[5];
-        damage.Add(picture);
+        { "nothing loaded yet", [], [], -1 },
+        { "the first picture finished loading", [0, 0, 0, 0, 0, 0, 0, 0, 0, 0], [0, 0, 0, 0, 0, 7, 0, 0, 0, 0], 5 },
+        { "the last picture got a sharper size", [0, 0, 0, 0, 0, 7, 0, 8, 0, 9], [0, 0, 0, 0, 0, 7, 0, 8, 0, 12], 9 },
+        { "all loaded, none changed", [0, 0, 0, 0, 0, 7, 0, 8, 0, 9], [0, 0, 0, 0, 0, 7, 0, 8, 0, 9], -1 },
+        // A shorter list counts the rest as 0: the middle picture is known only the second time.
+        { "a shorter list before", [0, 0, 0, 0, 0, 7], [0, 0, 0, 0, 0, 7, 0, 8], 7 },
+    };
 
-        // The picture's pixels and the smoothed edge around them.
-        Assert.Equal(new RectF(78f, 438f, 224f, 224f), picture);
-        Assert.True(Covers(damage.Regions, picture));
+    [Theory]
+    [MemberData(nameof(Pictures))]
+    public void A_picture_drawn_from_another_texture_is_drawn_again_and_nothing_else(string where, uint[] before, uint[] after, int changed)
+    {
+        var screen = Screen();
+        var damage = new DrawDamage();
+        damage.Compare(screen.Commands, screen.ClearColor, Grid, before);
+        damage.Compare(screen.Commands, screen.ClearColor, Grid, after);
+
+        Assert.False(damage.Full, where);
+        if (changed < 0)
+        {
+            Assert.True(damage.Regions.IsEmpty, $"{where}: {string.Join(", ", damage.Regions.ToArray())}");
+            return;
+        }
+
+        // The picture's pixels and the smoothed edge around them, and nothing more.
+        var picture = damage.Bounds[changed];
+        Assert.Equal(new RectF(78f, 438f + (changed - 5) / 2 * 300f, 224f, 224f), picture);
+        Assert.Equal([picture], damage.Regions.ToArray());
     }
 
     private static readonly string[] TextFields = [nameof(DrawCommand.Text), nameof(DrawCommand.TextStart), nameof(DrawCommand.TextLength), nameof(DrawCommand.Font), nameof(DrawCommand.FontSize)];

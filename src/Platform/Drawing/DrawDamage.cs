@@ -18,9 +18,11 @@ public sealed class DrawDamage
     private DrawCommand[] _previous = new DrawCommand[256];
     private RectF[] _previousBounds = new RectF[256];
     private RectF[] _previousClipOf = new RectF[256];
+    private uint[] _previousPictures = new uint[256];
     private int _previousCount;
     private RectF[] _bounds = new RectF[256];
     private RectF[] _clipOf = new RectF[256];
+    private uint[] _pictures = new uint[256];
     private int _count;
     private RectF[] _clips = new RectF[DrawList.ClipStackCapacity];
     private readonly RectF[] _regions = new RectF[MaxRegions + 1];
@@ -45,14 +47,20 @@ public sealed class DrawDamage
     /// <summary>
     /// Compares <paramref name="commands"/> (what will be drawn, bottom first) with the last frame's
     /// and keeps them for the next comparison; <paramref name="grid"/> is how they land on the window.
+    /// <paramref name="pictures"/> says, by command index, what the host draws each picture from
+    /// (a number that changes when the pixels do: a picture that finished loading, or a sharper
+    /// size); commands past its end, and every command when it is empty, count as 0.
     /// </summary>
-    public void Compare(ReadOnlySpan<DrawCommand> commands, Rgba clear, PixelGrid grid)
+    public void Compare(ReadOnlySpan<DrawCommand> commands, Rgba clear, PixelGrid grid, ReadOnlySpan<uint> pictures = default)
     {
         _regionCount = 0;
         Full = !_valid || !clear.Equals(_previousClear) || !grid.Equals(_grid);
         _grid = grid;
         _canvas = grid.CanvasPixels;
         Measure(commands);
+        pictures = pictures[..Math.Min(pictures.Length, commands.Length)];
+        pictures.CopyTo(_pictures);
+        _pictures.AsSpan(pictures.Length, commands.Length - pictures.Length).Clear();
         if (!Full)
         {
             // Commands added or removed in one place (a row scrolling into view) shift what follows:
@@ -90,10 +98,10 @@ public sealed class DrawDamage
     }
 
     private bool Unchanged(ReadOnlySpan<DrawCommand> commands, int now, int before) =>
-        _clipOf[now].Equals(_previousClipOf[before]) && Same(commands[now], _previous[before]);
+        _clipOf[now].Equals(_previousClipOf[before]) && _pictures[now] == _previousPictures[before]
+        && Same(commands[now], _previous[before]);
 
-    /// <summary>Marks an area (window pixels) as changed for a reason the commands do not show (a picture finished loading).</summary>
-    public void Add(RectF area)
+    private void Add(RectF area)
     {
         if (Full)
         {
@@ -196,6 +204,7 @@ public sealed class DrawDamage
             var size = Math.Max(commands.Length, _bounds.Length * 2);
             _bounds = new RectF[size];
             _clipOf = new RectF[size];
+            _pictures = new uint[size];
         }
 
         _count = commands.Length;
@@ -258,10 +267,12 @@ public sealed class DrawDamage
         {
             _previousBounds = new RectF[_bounds.Length];
             _previousClipOf = new RectF[_bounds.Length];
+            _previousPictures = new uint[_bounds.Length];
         }
 
         _bounds.AsSpan(0, commands.Length).CopyTo(_previousBounds);
         _clipOf.AsSpan(0, commands.Length).CopyTo(_previousClipOf);
+        _pictures.AsSpan(0, commands.Length).CopyTo(_previousPictures);
 
         _previousCount = commands.Length;
         _previousClear = clear;
