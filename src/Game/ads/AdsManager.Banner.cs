@@ -204,8 +204,7 @@ public partial class AdsManager
 
     private void OnBannerLoadFailed(string unit, AdErrorInfo error)
     {
-        bannerRetryAttempt++;
-        Invoke(nameof(RetryBanner), RetryDelay(bannerRetryAttempt));
+        LoadAgainLater(ref bannerRetryAttempt, nameof(RetryBanner));
         LogAdEvent("banner_ad", "banner_load_fail", error.Message ?? string.Empty);
     }
 
@@ -234,11 +233,7 @@ public partial class AdsManager
 
     private void OnMrecLoaded(string unit, AdInfo info) => mrecsRetryAttempt = 0;
 
-    private void OnMrecLoadFailed(string unit, AdErrorInfo error)
-    {
-        mrecsRetryAttempt++;
-        Invoke(nameof(DelayInitMrecs), RetryDelay(mrecsRetryAttempt));
-    }
+    private void OnMrecLoadFailed(string unit, AdErrorInfo error) => LoadAgainLater(ref mrecsRetryAttempt, nameof(DelayInitMrecs));
 
     private void OnMrecClicked(string unit, AdInfo info)
     {

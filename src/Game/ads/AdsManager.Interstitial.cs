@@ -101,8 +101,7 @@ public partial class AdsManager
         Log.Info("Load Full Ads");
         if (!Mediation.IsInitialized)
         {
-            interstitialRetryAttempt++;
-            Invoke(nameof(LoadInterstitial), RetryDelay(interstitialRetryAttempt));
+            LoadAgainLater(ref interstitialRetryAttempt, nameof(LoadInterstitial));
             return;
         }
 
@@ -117,6 +116,17 @@ public partial class AdsManager
 
     /// <summary>Seconds before the n-th retry of a failed load: 2, 4, 8, ... up to 64.</summary>
     public static float RetryDelay(int attempt) => MathF.Pow(2f, Math.Min(6, attempt));
+
+    /// <summary>
+    /// Counts one more failure in a row of a format's loads in <paramref name="failures"/> (its
+    /// retry counter; a load that succeeds sets it back to 0) and calls <paramref name="method"/>
+    /// again after <see cref="RetryDelay"/> seconds of game time.
+    /// </summary>
+    private void LoadAgainLater(ref int failures, string method)
+    {
+        failures++;
+        Invoke(method, RetryDelay(failures));
+    }
 
     private void InitializeInterstitialAds()
     {
@@ -141,8 +151,7 @@ public partial class AdsManager
     private void OnInterstitialLoadFailed(string unit, AdErrorInfo error)
     {
         Engine.Adverts.Attribution.TrackEvent("af_inters_load_fail");
-        interstitialRetryAttempt++;
-        Invoke(nameof(LoadInterstitial), RetryDelay(interstitialRetryAttempt));
+        LoadAgainLater(ref interstitialRetryAttempt, nameof(LoadInterstitial));
         LogAdEvent("inter_ad", "InterstitialAdLoadFailedEvent", string.Empty);
     }
 

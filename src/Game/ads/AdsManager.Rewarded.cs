@@ -96,8 +96,7 @@ public partial class AdsManager
     private void OnRewardedLoadFailed(string unit, AdErrorInfo error)
     {
         Engine.Adverts.Attribution.TrackEvent("af_rewarded_load_fail");
-        rewardedRetryAttempt++;
-        Invoke(nameof(LoadRewardedAd), RetryDelay(rewardedRetryAttempt));
+        LoadAgainLater(ref rewardedRetryAttempt, nameof(LoadRewardedAd));
         LogAdEvent("reward_ad", "RewardedVideoAdLoadFailedEvent", string.Empty);
     }
 

@@ -35,6 +35,9 @@ public abstract class NativeAdRequester : Behaviour
 
     public abstract void HandleAdFailedToLoad(object? sender, LoadAdError error);
 
+    /// <summary>Seconds before a retry at exponent <paramref name="exponent"/>: 2^min(3, exponent).</summary>
+    public static float NativeRetryDelay(float exponent) => MathF.Pow(2f, MathF.Min(3f, exponent));
+
     public void HandleNativeAdClicked(object? sender, EventArgs args) => AppOpenAdManager.ResumeFromAds = true;
 
     public void HandleNativeAdClosed(object? sender, EventArgs args) =>
@@ -50,6 +53,16 @@ public abstract class NativeAdRequester : Behaviour
         _loader.Clicked += HandleNativeAdClicked;
         _loader.Closed += HandleNativeAdClosed;
         _loader.Load(AdRequestBuild());
+    }
+
+    /// <summary>After a failed load: one more failure in <see cref="temp"/>, and <paramref name="method"/> again after <see cref="NativeRetryDelay"/>, unless the view is gone.</summary>
+    protected void RequestAgainLater(string method)
+    {
+        temp++;
+        if (!IsDestroyed)
+        {
+            Invoke(method, NativeRetryDelay(temp));
+        }
     }
 
     /// <summary>True while the view is there and still shows its placeholder.</summary>

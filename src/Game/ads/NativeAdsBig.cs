@@ -45,11 +45,7 @@ public class NativeAdsBig : NativeAdRequester
     public override void HandleAdFailedToLoad(object? sender, LoadAdError error) => Engine.Dispatcher.Enqueue(() =>
     {
         Log.Info("Native big advert failed to load: " + error.Message);
-        temp++;
-        if (!IsDestroyed)
-        {
-            Invoke(nameof(RequestNativeAd), NativeAdsLoadOnce.NativeRetryDelay(temp));
-        }
+        RequestAgainLater(nameof(RequestNativeAd));
     });
 
     public void OnNativeAdImpression(AdValue value) =>

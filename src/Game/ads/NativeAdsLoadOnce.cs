@@ -53,18 +53,11 @@ public class NativeAdsLoadOnce : NativeAdRequester
     public override void HandleAdFailedToLoad(object? sender, LoadAdError error) => Engine.Dispatcher.Enqueue(() =>
     {
         _ = error.Message;
-        temp++;
-        if (!IsDestroyed)
-        {
-            Invoke(nameof(RequestNativeAd), NativeRetryDelay(temp));
-        }
+        RequestAgainLater(nameof(RequestNativeAd));
     });
 
     public void OnNativeAdImpression(AdValue value) =>
         AdRevenue.FromOwnNetwork(value, adNative?.GetResponseInfo(), idNative, "NATIVE", "NATIVE");
-
-    /// <summary>Seconds before a retry at exponent <paramref name="exponent"/>: 2^min(3, exponent).</summary>
-    public static float NativeRetryDelay(float exponent) => MathF.Pow(2f, MathF.Min(3f, exponent));
 
     protected override bool IsWaiting => itemNativeAds?.load is { ActiveSelf: true };
 

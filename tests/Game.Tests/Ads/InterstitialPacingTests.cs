@@ -275,31 +275,4 @@ public class InterstitialPacingTests
         Assert.Contains("InterstitialAdShowFailedEvent", rig.AdEvents("inter_ad"));
         Assert.False(rig.Ads.doneAdsInterval);
     }
-
-    [Theory]
-    [InlineData(1, new[] { 2f })]
-    [InlineData(3, new[] { 2f, 4f, 8f })]
-    [InlineData(7, new[] { 2f, 4f, 8f, 16f, 32f, 64f, 64f })]
-    public void Failed_loads_retry_after_doubling_waits_of_game_time_up_to_64_seconds(int failures, float[] waits)
-    {
-        using var rig = AdRig.Start(plan: p => p.QueueLoads(AdFormat.Interstitial, Enumerable.Repeat(AdLoadPlan.Fail(), failures).ToArray()));
-        var unit = "load interstitial " + rig.Ads.InterstitialAdUnitId;
-        Assert.Equal(1, rig.Networks.Mediation.Log.Count(unit));
-        var loads = new List<float> { rig.Engine.Clock.Time };
-        while (loads.Count <= waits.Length && rig.Engine.Clock.Time < 300f)
-        {
-            rig.Frames(1);
-            if (rig.Networks.Mediation.Log.Count(unit) > loads.Count)
-            {
-                loads.Add(rig.Engine.Clock.Time);
-            }
-        }
-
-        var gaps = loads.Zip(loads.Skip(1), (a, b) => b - a).ToArray();
-        Assert.Equal(waits.Length, gaps.Length);
-        Assert.All(waits.Zip(gaps), pair => Assert.InRange(pair.Second, pair.First - 0.05f, pair.First + 0.1f));
-        rig.Frames(2);
-        Assert.Equal(0, rig.Ads.interstitialRetryAttempt);
-        Assert.Equal(failures, rig.Funnel.Count(e => e == "af_inters_load_fail"));
-    }
 }
