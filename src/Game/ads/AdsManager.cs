@@ -13,9 +13,6 @@ public partial class AdsManager : PersistentManager<AdsManager>
     public const string DoneAdsKey = "done_ads";
     public const string FirstUseKey = "first_use";
 
-    /// <summary>Every n-th answered question asks for an interstitial, unless the remote setting says otherwise.</summary>
-    public const int DefaultLevelShowInter = 2;
-
     public const string LoadAdsMAXText = "AdsManager.LoadAdsMAX: ad-mediation SDK start requested.";
 
     public const int MRECX_DP = 300;
@@ -83,11 +80,6 @@ public partial class AdsManager : PersistentManager<AdsManager>
     public string RewardedAdUnitId { get; private set; } = string.Empty;
 
     public string BannerAdUnitId { get; private set; } = string.Empty;
-
-    /// <summary>Interstitial requests that passed the capping flag since the last substitution.</summary>
-    public int InterShowCount => _interShowCount;
-
-    public int NativeInterShowCount => _nativeInterShowCount;
 
     public int CountShow => _countShow;
 

@@ -175,9 +175,6 @@ public class UIManager : MonoSingleton<UIManager>
         }
     }
 
-    /// <summary>The root a view of <paramref name="layer"/> is created under, or null when the manager has no layer roots.</summary>
-    public UiRect? GetLayerRoot(EUILayer layer) => _layerRectTfDictCached.GetValueOrDefault(layer);
-
     private TView? CreateView<TView>(string key, Dictionary<string, TView> registry, string duplicateText) where TView : UIBase
     {
         var path = _uiRootPath + key;
