@@ -8,6 +8,13 @@ using Velloran.Platform.Timing;
 /// (capping in real time, native pages in their place, follow-up pages, the in-quiz cadence),
 /// drives rewarded videos, the banner and the medium rectangle, and reports advert events.
 /// </summary>
+/// <remarks>
+/// Reserved: CanShowInter, IsOrganic, SetFirstUse, IsDoneFirstUse, TryInitAndRequestAd, LoadFullAds,
+/// ShowAdCheckFirstClick, CheckResetAdsInterval, ToggleBannerVisibility, CheckBanner, ShowMRECsCenter,
+/// ShowMRECsLeft, ShowMRECsCustom, HideMRECsAndShowBanner, SetOnHideMRECCanShowAOA, CheckMRECS and the fields
+/// tracking_timeLoadAds2 and ads_interval are the controller's surface for the phone build's callers; nothing
+/// in this game calls them yet.
+/// </remarks>
 public partial class AdsManager : PersistentManager<AdsManager>
 {
     public const string DoneAdsKey = "done_ads";

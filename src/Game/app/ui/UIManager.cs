@@ -167,6 +167,7 @@ public class UIManager : MonoSingleton<UIManager>
         }
     }
 
+    /// <remarks>Reserved: for a scene that releases its screens; nothing in this game calls it yet.</remarks>
     public void OnRelease()
     {
         foreach (var screen in _arrScreens)
