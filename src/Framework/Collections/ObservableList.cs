@@ -7,6 +7,9 @@ namespace Framework;
 /// read-only view of the whole list and a list of the items concerned. The storage may be a list
 /// the caller also holds; changes made through that other holder show but are not announced.
 /// </summary>
+/// <remarks>
+/// Reserved: Count, Contains and IndexOf, part of the list's surface; nothing in this game calls them yet.
+/// </remarks>
 public class ObservableList<T>
 {
     private List<T> _list;

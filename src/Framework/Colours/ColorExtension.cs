@@ -10,6 +10,7 @@ public static class ColorExtension
     public static string ToHtmlStringRGB(this Rgba color) =>
         string.Create(CultureInfo.InvariantCulture, $"{ToByte(color.R):X2}{ToByte(color.G):X2}{ToByte(color.B):X2}");
 
+    /// <remarks>Reserved: part of the colour helpers; nothing in this game calls it yet.</remarks>
     public static Rgba WithAlpha(this Rgba color, float alpha) => color with { A = alpha };
 
     private static byte ToByte(float channel) =>

@@ -25,7 +25,9 @@ public class CenterOfMass : Behaviour
     /// <summary>Remove this component once the centre is set; the body keeps the value.</summary>
     public bool _autoDestroyComponentAfterSet = true;
 
+    /// <remarks>Reserved: for an editor view of the centre; nothing in this game draws it.</remarks>
     public float gizmoPointSize = 0.1f;
+    /// <remarks>Reserved: for an editor view of the centre; nothing in this game draws it.</remarks>
     public Vector3 gizmoCenter;
 
     public Rigidbody? rb;

@@ -47,9 +47,6 @@ public class FPSCounter : Behaviour
     private Label? _style;
     private int _shownFps = -1;
 
-    /// <summary>Where the label is drawn, in screen pixels from the top-left corner.</summary>
-    public RectF LabelRect => _rect;
-
     protected override void OnCreate()
     {
         if (Skipped)

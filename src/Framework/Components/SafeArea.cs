@@ -57,6 +57,7 @@ public class SafeArea : Behaviour
 
     public bool _conformX = true;
     public bool _conformY = true;
+    /// <remarks>Reserved: a setting of the component; nothing reads it.</remarks>
     public bool _logging;
     public List<UiRect>? _panels = new();
 

@@ -10,6 +10,7 @@ public class SpawnInCircle : Behaviour
 
     public List<SceneObject> tfList = new();
 
+    /// <remarks>Reserved: for scenes that scatter objects round a point; nothing in this game calls it yet.</remarks>
     public void Spawn()
     {
         var count = tfList.Count;

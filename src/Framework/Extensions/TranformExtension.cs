@@ -7,6 +7,11 @@ namespace Framework;
 /// Child counting, deep child search and child removal on the object tree, and single-axis
 /// position, rotation and scale changes of a <see cref="Transform3D"/>.
 /// </summary>
+/// <remarks>
+/// Reserved: AddPosX, AddPosY, AddPosZ, AddLocalPosX, AddLocalPosY, AddEulerAngleX, AddEulerAngleY,
+/// AddEulerAngleZ, AddLocalEulerAngleX, AddLocalEulerAngleZ, AddLocalScaleX and AddLocalScaleZ, kept with the
+/// rest of the single-axis family; nothing in this game calls them yet.
+/// </remarks>
 public static class TranformExtension
 {
     /// <summary>Direct children; without <paramref name="includeInactive"/> only those whose own active flag is set.</summary>

@@ -167,11 +167,13 @@ public static class GizmosDrawer
     }
 
     /// <summary>Draws nothing.</summary>
+    /// <remarks>Reserved: editor drawing; nothing in this game calls it yet.</remarks>
     public static void DrawHandlesBounds(Bounds bounds, Rgba color)
     {
     }
 
     /// <summary>Draws nothing.</summary>
+    /// <remarks>Reserved: editor drawing; nothing in this game calls it yet.</remarks>
     public static void DrawSolidRectangle(Vector3 position, Vector3 size, Rgba borderColor, Rgba solidColor)
     {
     }

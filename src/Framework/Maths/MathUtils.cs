@@ -9,6 +9,7 @@ public static class MathUtils
     internal const float Rad2Deg = 57.29578f;
 
     /// <summary>Maps <paramref name="x"/> from A..B onto C..D, unclamped.</summary>
+    /// <remarks>Reserved: part of the maths helpers; nothing in this game calls it yet.</remarks>
     public static float Remap(float x, float A, float B, float C, float D) => (x - A) / (B - A) * (D - C) + C;
 
     /// <summary>Wraps the angle once by 360 each way, then clamps it to the limits.</summary>

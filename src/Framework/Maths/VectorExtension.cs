@@ -15,10 +15,12 @@ public static class VectorExtension
 
     public static float GetAngleInDegree(this Vector2 a, Vector2 b) => a.GetAngleInRadian(b) * MathUtils.Rad2Deg;
 
+    /// <remarks>Reserved: part of the maths helpers; nothing in this game calls it yet.</remarks>
     public static float GetAngleInDegree(this Vector3 a, Vector3 b) => a.GetAngleInRadian(b) * MathUtils.Rad2Deg;
 
     public static float GetAngleInDegree(this Vector2 a) => MathF.Atan2(a.Y, a.X) * MathUtils.Rad2Deg;
 
+    /// <remarks>Reserved: part of the maths helpers; nothing in this game calls it yet.</remarks>
     public static float GetAngleInDegree(this Vector3 a) => MathF.Atan2(a.Y, a.X) * MathUtils.Rad2Deg;
 
     /// <summary>Clockwise by <paramref name="angle"/> degrees.</summary>

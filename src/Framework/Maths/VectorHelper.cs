@@ -76,8 +76,10 @@ public static class VectorHelper
         return new Vector2(vector.X * cos - vector.Y * sin, vector.X * sin + vector.Y * cos);
     }
 
+    /// <remarks>Reserved: part of the maths helpers; nothing in this game calls it yet.</remarks>
     public static void Swap<T>(ref T lhs, ref T rhs) => (lhs, rhs) = (rhs, lhs);
 
+    /// <remarks>Reserved: part of the maths helpers; nothing in this game calls it yet.</remarks>
     public static bool Approximately(float a, float b, float tolerance = Epsilon) => MathF.Abs(a - b) <= tolerance;
 
     public static float CrossProduct2D(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;

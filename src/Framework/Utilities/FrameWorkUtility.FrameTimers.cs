@@ -7,11 +7,13 @@ public static partial class FrameWorkUtility
     /// <summary>Runs <paramref name="Callback"/> once the current frame has ended.</summary>
     public static Routine OnEndOfFrame(Behaviour self, Action? Callback) => self.StartRoutine(EndOfFrameRoutine(Callback));
 
+    /// <remarks>Reserved: part of the frame timers; nothing in this game calls it yet.</remarks>
     public static Routine OnUpdate(Behaviour self, Action? Callback) => InUpdates(self, 1, Callback);
 
     /// <summary>Runs <paramref name="Callback"/> after <paramref name="updates"/> frames; at once for 0 or less.</summary>
     public static Routine InUpdates(Behaviour self, int updates, Action? Callback) => self.StartRoutine(InUpdatesRoutine(updates, Callback));
 
+    /// <remarks>Reserved: part of the frame timers; nothing in this game calls it yet.</remarks>
     public static Routine OnFixedUpdate(Behaviour self, Action? Callback) => InFixedUpdates(self, 1, Callback);
 
     /// <summary>Runs <paramref name="Callback"/> after <paramref name="ticks"/> fixed steps; at once for 0 or less.</summary>

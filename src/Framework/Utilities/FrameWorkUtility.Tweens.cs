@@ -15,6 +15,7 @@ public static partial class FrameWorkUtility
         MoveAndTurn(tf, () => tf.Position, p => tf.Position = p, target.Position, () => tf.Rotation, r => tf.Rotation = r, target.Rotation, duration, delay, OnCompleted);
 
     /// <summary>The same as <see cref="DoTransform"/> with local position and local rotation.</summary>
+    /// <remarks>Reserved: part of the tween helpers; nothing in this game calls it yet.</remarks>
     public static void DoLocalTransform(Transform3D tf, Transform3D target, float duration, float delay = 0f, Action? OnCompleted = null) =>
         MoveAndTurn(tf, () => tf.LocalPosition, p => tf.LocalPosition = p, target.LocalPosition, () => tf.LocalRotation, r => tf.LocalRotation = r, target.LocalRotation, duration, delay, OnCompleted);
 

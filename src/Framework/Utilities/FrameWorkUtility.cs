@@ -17,12 +17,14 @@ public static partial class FrameWorkUtility
     /// <summary>The member named <paramref name="value"/>, case ignored (numbers and comma lists as the platform parses them).</summary>
     public static T ParseEnum<T>(string value) where T : struct, Enum => Enum.Parse<T>(value, ignoreCase: true);
 
+    /// <remarks>Reserved: part of the framework's helpers; nothing in this game calls it yet.</remarks>
     public static T ToEnum<T>(string value) where T : struct, Enum => ParseEnum<T>(value);
 
     /// <summary>The elements in a fresh random order each time the result is walked.</summary>
     public static IEnumerable<T> Shuffle<T>(IEnumerable<T> source) => source.OrderBy(static _ => Guid.NewGuid());
 
     /// <summary>Fisher–Yates in place.</summary>
+    /// <remarks>Reserved: part of the framework's helpers; nothing in this game calls it yet.</remarks>
     public static void Shuffle<T>(IList<T> list)
     {
         var random = new Random();

@@ -12,5 +12,6 @@ public static class TimeUtilities
     }
 
     /// <summary>Parses a date and time under the current culture.</summary>
+    /// <remarks>Reserved: part of the time helpers; nothing in this game calls it yet.</remarks>
     public static DateTime ConvertTimeString(string timeString) => DateTime.Parse(timeString, CultureInfo.CurrentCulture);
 }

@@ -10,6 +10,10 @@ namespace Framework;
 /// input, read as <see cref="Horizontal"/>, <see cref="Vertical"/> and <see cref="Direction"/>
 /// with components from -1 to 1, positive to the right and up.
 /// </summary>
+/// <remarks>
+/// Reserved: AxisOptions, SnapX and SnapY, the stick's settings for scenes that place one; no scene in this
+/// game does, so nothing sets them yet.
+/// </remarks>
 public class Joystick : Behaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
     public enum EAxisOptions

@@ -78,10 +78,16 @@ public partial class AdsManager
         Mediation.Interstitial.Show(InterstitialAdUnitId);
     }
 
-    /// <summary>Counts an answered question; every "level_show_inter"-th asks for an interstitial.</summary>
+    /// <summary>
+    /// Counts an answered question; when the count reaches or passes the remote "level_show_inter",
+    /// asks for an "ingame" interstitial and starts counting again. A level of 0 or less never asks.
+    /// </summary>
+    /// <remarks>
+    /// Reaching or passing, rather than matching exactly, is deliberate: a level lowered mid-run below
+    /// the count already reached asks at the next answer instead of never again.
+    /// </remarks>
     public void HandleShowInterEachQuestion()
     {
-        // Reaching or passing the level asks, so a level lowered mid-run still keeps the cadence.
         var level = AdRemote.LevelShowInter;
         if (level > 0 && _countShow + 1 >= level)
         {

@@ -8,13 +8,17 @@ using Velloran.Platform.Timing;
 /// (capping in real time, native pages in their place, follow-up pages, the in-quiz cadence),
 /// drives rewarded videos, the banner and the medium rectangle, and reports advert events.
 /// </summary>
+/// <remarks>
+/// Reserved: CanShowInter, IsOrganic, SetFirstUse, IsDoneFirstUse, TryInitAndRequestAd, LoadFullAds,
+/// ShowAdCheckFirstClick, CheckResetAdsInterval, ToggleBannerVisibility, CheckBanner, ShowMRECsCenter,
+/// ShowMRECsLeft, ShowMRECsCustom, HideMRECsAndShowBanner, SetOnHideMRECCanShowAOA, CheckMRECS and the fields
+/// tracking_timeLoadAds2 and ads_interval are the controller's surface for the phone build's callers; nothing
+/// in this game calls them yet.
+/// </remarks>
 public partial class AdsManager : PersistentManager<AdsManager>
 {
     public const string DoneAdsKey = "done_ads";
     public const string FirstUseKey = "first_use";
-
-    /// <summary>Every n-th answered question asks for an interstitial, unless the remote setting says otherwise.</summary>
-    public const int DefaultLevelShowInter = 2;
 
     public const string LoadAdsMAXText = "AdsManager.LoadAdsMAX: ad-mediation SDK start requested.";
 
@@ -83,11 +87,6 @@ public partial class AdsManager : PersistentManager<AdsManager>
     public string RewardedAdUnitId { get; private set; } = string.Empty;
 
     public string BannerAdUnitId { get; private set; } = string.Empty;
-
-    /// <summary>Interstitial requests that passed the capping flag since the last substitution.</summary>
-    public int InterShowCount => _interShowCount;
-
-    public int NativeInterShowCount => _nativeInterShowCount;
 
     public int CountShow => _countShow;
 

@@ -9,6 +9,10 @@ using Velloran.Platform.Timing;
 /// a done action, at a cold start and after the ad break on return to the foreground, spaced
 /// by "open_ad_capping_time" seconds of real time.
 /// </summary>
+/// <remarks>
+/// Reserved: IsAdAvailable and the fields adResume and isFirstOpen, kept for the phone build's callers;
+/// nothing in this game uses them yet.
+/// </remarks>
 public class AppOpenAdManager : PersistentManager<AppOpenAdManager>
 {
     /// <summary>The public test unit a debug build loads.</summary>

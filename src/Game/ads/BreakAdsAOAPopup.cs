@@ -72,6 +72,10 @@ public class BreakAdsAOAPopup : MonoSingleton<BreakAdsAOAPopup>
         }, ClockKind.Unscaled).SetTarget(this);
     }
 
+    /// <remarks>
+    /// Reserved: for callers that hide the overlay directly; the overlay hides itself, nothing in this game
+    /// calls it yet.
+    /// </remarks>
     public void OnHide() => SetShowCanvas(false);
 
     /// <summary>The overlay: its own canvas in the persistent scene, above the game, hidden.</summary>

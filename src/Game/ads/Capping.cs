@@ -1,4 +1,5 @@
-/// <summary>A count kept with the advertising controller; nothing reads it.</summary>
+/// <summary>A count kept with the advertising controller.</summary>
+/// <remarks>Reserved: the controller holds one, but nothing in this game reads it.</remarks>
 public sealed class Capping
 {
     public int nextCount;

@@ -5,6 +5,7 @@ using Velloran.Platform.Timing;
 /// <summary>Start-up of the app-open and native advertising network; its first app-open load follows at once.</summary>
 public class GoogleMobileAdsManager : PersistentManager<GoogleMobileAdsManager>
 {
+    /// <remarks>Reserved: the network's app id slot; nothing reads it.</remarks>
     public const string AppID = "";
 
     public const string LoadAdMobText = "GoogleMobileAdsManager.LoadAdMob: app-open and native advertising SDK start requested.";
@@ -15,7 +16,8 @@ public class GoogleMobileAdsManager : PersistentManager<GoogleMobileAdsManager>
 
     public bool doneAdsInterval = true;
 
-    /// <summary>This network's banner unit; nothing uses it.</summary>
+    /// <summary>This network's banner unit.</summary>
+    /// <remarks>Reserved: this network's banner slot; nothing in this game uses it.</remarks>
     public string BannerAdUnitId = string.Empty;
 
     /// <summary>Network option: pause the app while a full-screen advert shows (it only matters on some phones).</summary>
@@ -49,6 +51,7 @@ public class GoogleMobileAdsManager : PersistentManager<GoogleMobileAdsManager>
 
     public void InitialAds() => AppOpenAdManager.instance?.LoadAd();
 
+    /// <remarks>Reserved: this network's own capping wait; nothing in this game starts it.</remarks>
     public void SetAdsInterval()
     {
         doneAdsInterval = false;

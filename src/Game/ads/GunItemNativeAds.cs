@@ -1,7 +1,10 @@
 using Velloran.Platform.Scenes;
 using Velloran.Platform.UI;
 
-/// <summary>A native-advert view no screen uses.</summary>
+/// <summary>A native-advert view: icon, ad-choices logo, headline, advertiser and call to action.</summary>
+/// <remarks>
+/// Reserved: the whole view, kept for screens of the maker's other games; no screen in this game uses it.
+/// </remarks>
 public class GunItemNativeAds : Behaviour
 {
     public Image? bigIcon;

@@ -78,6 +78,7 @@ public class MRECCollapManager : MonoSingleton<MRECCollapManager>
         _routineReloadCollap = StartRoutine(IReloadCollap());
     }
 
+    /// <remarks>Reserved: for callers that end the collapsible cycle; nothing in this game calls it yet.</remarks>
     public void HideAndStopCollap()
     {
         _mrecView?.SetActive(false);

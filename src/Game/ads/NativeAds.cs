@@ -30,6 +30,10 @@ public class NativeAds : Behaviour
         }
     }
 
+    /// <remarks>
+    /// Reserved: for callers that refresh the view by hand; the view refreshes itself, nothing in this game
+    /// calls it yet.
+    /// </remarks>
     public void CheckActive()
     {
         if (hasAD)

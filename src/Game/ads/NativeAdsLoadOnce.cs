@@ -8,6 +8,7 @@ using Velloran.Platform.Timing;
 /// Loads one native advert for an <see cref="ItemNativeAds"/> row, retrying failed loads, and
 /// fills the row on the main loop once the advert has arrived (once for the row's whole life).
 /// </summary>
+/// <remarks>Reserved: ForLoopRoutine and the fields timeOffset and isOpenNativeAds; nothing in this game uses them.</remarks>
 public class NativeAdsLoadOnce : NativeAdRequester
 {
     /// <summary>The public test native unit a debug build loads.</summary>

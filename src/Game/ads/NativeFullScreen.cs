@@ -57,6 +57,7 @@ public class NativeFullScreen : MonoSingleton<NativeFullScreen>
     /// <summary>Called by a page as it closes.</summary>
     public void OnPageClosed() => PageClosed?.Invoke();
 
+    /// <remarks>Reserved: for callers that want the page's close reported; nothing in this game calls it yet.</remarks>
     public void ResgiterCloseAction(Action action) => _actionCallback = action;
 
     public void ClearAction() => _actionCallback = static () => { };

@@ -91,29 +91,6 @@ public sealed class AudioSystem : IEngineSystem
         return clip;
     }
 
-    /// <summary>A clip from a file anywhere, named after the file; for tools and tests.</summary>
-    public AudioClip LoadClipFile(string path, bool streamed = false)
-    {
-        var name = Path.GetFileNameWithoutExtension(path);
-        if (!StoredFile.IsRegularFile(path))
-        {
-            return new AudioClip(name, null, AudioFileFacts.None, streamed);
-        }
-
-        return Prepare(name, path, streamed);
-    }
-
-    /// <summary>Stops every source.</summary>
-    public void StopAll()
-    {
-        for (var i = _following.Count - 1; i >= 0; i--)
-        {
-            _following[i].Stop();
-        }
-
-        _following.Clear();
-    }
-
     void IEngineSystem.OnAfterRoutines()
     {
         for (var i = 0; i < _following.Count; i++)

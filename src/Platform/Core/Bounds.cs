@@ -5,9 +5,4 @@ namespace Velloran.Platform.Core;
 /// <summary>An axis-aligned box by its centre and half sizes.</summary>
 public readonly record struct Bounds(Vector3 Center, Vector3 Extents)
 {
-    public Vector3 Size => Extents * 2f;
-
-    public Vector3 Min => Center - Extents;
-
-    public Vector3 Max => Center + Extents;
 }

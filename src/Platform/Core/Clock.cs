@@ -73,9 +73,6 @@ public sealed class Clock
 
     internal float FixedAccumulator { get; set; }
 
-    /// <summary>Reads the given clock.</summary>
-    public float Now(ClockKind kind) => (float)NowPrecise(kind);
-
     /// <summary>Reads the given clock at full precision, for waits and delays.</summary>
     public double NowPrecise(ClockKind kind) => kind switch
     {

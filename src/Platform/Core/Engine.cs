@@ -188,6 +188,10 @@ public sealed class Engine
     public void AddSystem(IEngineSystem system) => _systems.Add(system);
 
     /// <summary>Asks the host to close the application (it then sends <see cref="Quit"/>).</summary>
+    /// <remarks>
+    /// Reserved: for game code that closes the app; the hosts listen on QuitRequested, but nothing in this
+    /// game calls it yet.
+    /// </remarks>
     public void RequestQuit() => QuitRequested?.Invoke();
 
     /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds.</summary>

@@ -15,8 +15,6 @@ internal sealed class FrameList
 
     public int Count => _items.Count;
 
-    public Behaviour this[int index] => _items[index];
-
     /// <summary>Adds or removes <paramref name="behaviour"/>; nothing happens when it is already so.</summary>
     public void Set(Behaviour behaviour, bool member)
     {

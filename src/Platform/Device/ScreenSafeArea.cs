@@ -32,5 +32,6 @@ public static class ScreenSafeArea
     public static void SetArea(RectF? area) => _area = area;
 
     /// <summary>A host reports the orientation; null goes back to the screen's proportions.</summary>
+    /// <remarks>Reserved: for a host on a device that turns; the desktop and headless hosts never report one.</remarks>
     public static void SetOrientation(ScreenOrientation? orientation) => _orientation = orientation;
 }

@@ -17,6 +17,7 @@ public static class ParticleNotifications
     public static void Triggered(ParticleSystem system) =>
         Send(system, static h => h.OnParticleTrigger(), nameof(IParticleSystemHandler.OnParticleTrigger));
 
+    /// <remarks>Reserved: for particle systems with update jobs; ours have none, so nothing sends it.</remarks>
     public static void UpdateJobScheduled(ParticleSystem system) =>
         Send(system, static h => h.OnParticleUpdateJobScheduled(), nameof(IParticleSystemHandler.OnParticleUpdateJobScheduled));
 

@@ -47,6 +47,4 @@ public sealed class Material
     public void EnableKeyword(string keyword) => _keywords.Add(keyword);
 
     public void DisableKeyword(string keyword) => _keywords.Remove(keyword);
-
-    public bool IsKeywordEnabled(string keyword) => _keywords.Contains(keyword);
 }

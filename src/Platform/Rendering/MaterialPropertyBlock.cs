@@ -8,8 +8,6 @@ public sealed class MaterialPropertyBlock
     private readonly Dictionary<int, Rgba> _colors = new();
     private readonly Dictionary<int, Texture> _textures = new();
 
-    public bool IsEmpty => _colors.Count == 0 && _textures.Count == 0;
-
     public void SetColor(string name, Rgba color) => SetColor(ShaderProperty.ToId(name), color);
 
     public void SetColor(int id, Rgba color) => _colors[id] = color;

@@ -21,12 +21,4 @@ public static class ShaderProperty
             return id;
         }
     }
-
-    public static string NameOf(int id)
-    {
-        lock (_ids)
-        {
-            return id >= 0 && id < _names.Count ? _names[id] : throw new ArgumentOutOfRangeException(nameof(id));
-        }
-    }
 }

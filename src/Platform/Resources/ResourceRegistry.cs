@@ -11,9 +11,6 @@ public sealed class ResourceRegistry
     {
     }
 
-    /// <summary>Paths registered.</summary>
-    public int Count => _templates.Count;
-
     /// <summary>
     /// Registers <paramref name="build"/> under <paramref name="path"/>; it builds an object tree
     /// under the parent it is given and returns the tree's root. A later registration replaces an earlier one.
@@ -30,7 +27,4 @@ public sealed class ResourceRegistry
     /// <summary>The template registered under <paramref name="path"/>, or null.</summary>
     public ResourceTemplate? Load(string path) =>
         path is not null && _templates.TryGetValue(path, out var template) ? template : null;
-
-    /// <summary>Whether something is registered under <paramref name="path"/>.</summary>
-    public bool Contains(string path) => Load(path) is not null;
 }

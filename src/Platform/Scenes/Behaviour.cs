@@ -157,8 +157,6 @@ public abstract class Behaviour : Component
         }
     }
 
-    public void StopAllRoutines() => Engine.Routines.StopAll(this);
-
     /// <summary>Calls the parameterless method of this name after <paramref name="delay"/> seconds of game time.</summary>
     public void Invoke(string methodName, float delay)
     {
@@ -173,8 +171,6 @@ public abstract class Behaviour : Component
     }
 
     public void CancelInvoke(string methodName) => Engine.Routines.CancelInvokes(this, methodName);
-
-    public void CancelInvoke() => Engine.Routines.CancelInvokes(this, null);
 
     public bool IsInvoking(string methodName) => Engine.Routines.IsInvoking(this, methodName);
 

@@ -15,8 +15,6 @@ public static class SceneBuildList
         Statics.OnReset(static () => _names.Clear());
     }
 
-    public static IReadOnlyList<string> Names => _names;
-
     /// <summary>Replaces the list with <paramref name="names"/>, in build order.</summary>
     public static void Set(params string[] names)
     {

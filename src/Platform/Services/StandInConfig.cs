@@ -87,8 +87,6 @@ public readonly struct StandInSection
         _element = element;
     }
 
-    public bool Has(string key) => _element.ValueKind == JsonValueKind.Object && _element.TryGetProperty(key, out _);
-
     /// <summary>A number in [<paramref name="min"/>, <paramref name="max"/>].</summary>
     public double Number(string key, double fallback, double min = double.MinValue, double max = double.MaxValue)
     {
@@ -159,9 +157,6 @@ public readonly struct StandInSection
 
         return Bad(key, _element.GetProperty(key), "one of " + string.Join(", ", choices), fallback);
     }
-
-    /// <summary>The raw object of a nested entry, for stand-ins with their own shape.</summary>
-    public JsonElement Raw(string key) => TryGet(key, out var value) ? value : default;
 
     private bool TryGet(string key, out JsonElement value)
     {

@@ -84,13 +84,6 @@ public sealed class TextLayout
         Height = _lines.Count * LineHeight;
     }
 
-    /// <summary>Width the text needs on one line per forced break (its preferred width).</summary>
-    public float MeasureUnwrapped(string text, TrueTypeFont font, TrueTypeFont boldFont, float size, bool rich)
-    {
-        Build(text, font, boldFont, size, float.PositiveInfinity, wrap: false, rich, HorizontalAlign.Left);
-        return Width;
-    }
-
     private void BreakLines(float maxWidth)
     {
         var plain = Plain.AsSpan();

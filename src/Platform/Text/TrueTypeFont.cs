@@ -58,12 +58,8 @@ public sealed class TrueTypeFont
 
     public int GlyphCount { get; }
 
-    public bool HasKerning => _kerning.Count > 0;
-
     public static TrueTypeFont Load(string path, string? name = null) =>
         new(name ?? System.IO.Path.GetFileNameWithoutExtension(path), path, File.ReadAllBytes(path));
-
-    public static TrueTypeFont FromBytes(byte[] data, string name) => new(name, null, data);
 
     /// <summary>A font from a file's bytes already read, keeping the path for the renderer.</summary>
     public static TrueTypeFont FromFile(string path, byte[] data) => new(System.IO.Path.GetFileNameWithoutExtension(path), path, data);
@@ -92,8 +88,6 @@ public sealed class TrueTypeFont
 
     /// <summary>Advance width of a code point in font units.</summary>
     public int AdvanceUnits(int codepoint) => _advances[GlyphIndex(codepoint)];
-
-    public float Advance(int codepoint, float size) => AdvanceUnits(codepoint) * Scale(size);
 
     /// <summary>Kerning between two code points in font units (0 without a kern table).</summary>
     public int KerningUnits(int left, int right)

@@ -14,8 +14,6 @@ public sealed class MainThreadDispatcher
         _log = log;
     }
 
-    public int PendingCount => _queue.Count;
-
     public void Enqueue(Action action)
     {
         ArgumentNullException.ThrowIfNull(action);

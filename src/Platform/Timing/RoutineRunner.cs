@@ -19,8 +19,6 @@ public sealed class RoutineRunner
         _engine = engine;
     }
 
-    public int RunningCount => _routines.Count;
-
     internal Routine Start(Behaviour host, IEnumerator body)
     {
         var routine = new Routine(host, body);

@@ -44,8 +44,6 @@ public static class Wait
 
     public static WaitInstruction Until(Func<bool> condition) => new ConditionWait(condition, whenTrue: true);
 
-    public static WaitInstruction While(Func<bool> condition) => new ConditionWait(condition, whenTrue: false);
-
     private sealed class FramesWait : WaitInstruction
     {
         private readonly int _count;

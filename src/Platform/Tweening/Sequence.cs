@@ -28,9 +28,6 @@ public sealed class Sequence : Tween
     /// <summary>Calls <paramref name="callback"/> when playback reaches the current end.</summary>
     public Sequence AppendCallback(Action callback) => AddCallback(Duration, callback);
 
-    /// <summary>Calls <paramref name="callback"/> when playback reaches <paramref name="time"/>.</summary>
-    public Sequence InsertCallback(float time, Action callback) => AddCallback(ValidSeconds(time, nameof(time)), callback);
-
     /// <summary>Adds a gap of <paramref name="seconds"/> at the end.</summary>
     public Sequence AppendInterval(float seconds)
     {

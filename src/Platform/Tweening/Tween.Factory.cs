@@ -21,18 +21,6 @@ public abstract partial class Tween
     public static Tweener<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration) =>
         new(Runner, getter, setter, end, duration, static (a, b, t) => a + (b - a) * t);
 
-    /// <inheritdoc cref="To(Func{float}, Action{float}, float, float)"/>
-    public static Tweener<Vector4> To(Func<Vector4> getter, Action<Vector4> setter, Vector4 end, float duration) =>
-        new(Runner, getter, setter, end, duration, static (a, b, t) => a + (b - a) * t);
-
-    /// <summary>Tweens a colour channel by channel.</summary>
-    public static Tweener<Rgba> To(Func<Rgba> getter, Action<Rgba> setter, Rgba end, float duration) =>
-        new(Runner, getter, setter, end, duration, static (a, b, t) => new Rgba(
-            a.R + (b.R - a.R) * t,
-            a.G + (b.G - a.G) * t,
-            a.B + (b.B - a.B) * t,
-            a.A + (b.A - a.A) * t));
-
     /// <summary>Tweens any value type, mixed by <paramref name="lerp"/>(start, end, eased progress).</summary>
     public static Tweener<T> To<T>(Func<T> getter, Action<T> setter, T end, float duration, Func<T, T, float, T> lerp)
     {
@@ -56,10 +44,6 @@ public abstract partial class Tween
     public static Tweener<Vector2> Scale(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration) =>
         To(getter, setter, end, duration);
 
-    /// <inheritdoc cref="Scale(Func{Vector2}, Action{Vector2}, Vector2, float)"/>
-    public static Tweener<Vector3> Scale(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration) =>
-        To(getter, setter, end, duration);
-
     /// <summary>An opacity (a group's alpha) to <paramref name="end"/>.</summary>
     public static Tweener<float> Fade(Func<float> getter, Action<float> setter, float end, float duration) =>
         To(getter, setter, end, duration);
@@ -80,10 +64,6 @@ public abstract partial class Tween
     /// Shakes a value away from its start by up to <paramref name="punch"/> and back: <paramref name="vibrato"/>
     /// half-swings that fade out; <paramref name="elasticity"/> 0 keeps it on the punch side, 1 swings fully back.
     /// </summary>
-    public static Tweener<Vector2> Punch(Func<Vector2> getter, Action<Vector2> setter, Vector2 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
-        new(Runner, getter, setter, punch, duration, (from, amount, t) => from + amount * PunchCurve(t, vibrato, elasticity));
-
-    /// <inheritdoc cref="Punch(Func{Vector2}, Action{Vector2}, Vector2, float, int, float)"/>
     public static Tweener<Vector3> Punch(Func<Vector3> getter, Action<Vector3> setter, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
         new(Runner, getter, setter, punch, duration, (from, amount, t) => from + amount * PunchCurve(t, vibrato, elasticity));
 
@@ -96,9 +76,6 @@ public abstract partial class Tween
 
     /// <summary>Kills every tween of <paramref name="target"/>; with <paramref name="complete"/> each jumps to its end and completes first.</summary>
     public static int Kill(object target, bool complete = false) => Runner.Kill(target, complete);
-
-    /// <summary>Kills every tween of the running engine.</summary>
-    public static int KillAll(bool complete = false) => Runner.KillAll(complete);
 
     /// <summary>Whether a live tween has <paramref name="target"/> as its target.</summary>
     public static bool IsTweening(object target) => Runner.IsTweening(target);

@@ -49,13 +49,6 @@ public static class TweenSettings
     /// <summary>Counts on unscaled time, so the tween plays on at time scale 0.</summary>
     public static T Unscaled<T>(this T tween) where T : Tween => tween.SetClock(ClockKind.Unscaled);
 
-    /// <summary>Runs once, when the first loop begins (after the delay).</summary>
-    public static T OnStart<T>(this T tween, Action callback) where T : Tween
-    {
-        tween.SetCallbacks(onStart: callback);
-        return tween;
-    }
-
     /// <summary>Runs every frame the tween moves.</summary>
     public static T OnUpdate<T>(this T tween, Action callback) where T : Tween
     {

@@ -23,9 +23,6 @@ public sealed class Tweener<T> : Tween
     /// <summary>The value the tween ends at (for a punch, the punch itself).</summary>
     public T EndValue { get; }
 
-    /// <summary>The start value: set, or read through the getter when the tween first runs.</summary>
-    public T StartValue => _hasFrom ? _from : _getter();
-
     /// <summary>Starts from <paramref name="from"/> instead of the value found when the tween first runs.</summary>
     public Tweener<T> SetFrom(T from)
     {

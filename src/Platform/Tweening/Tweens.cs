@@ -39,9 +39,6 @@ public sealed class Tweens : IEngineSystem
         return KillWhere(target, complete);
     }
 
-    /// <summary>Kills every tween; with <paramref name="complete"/> each jumps to its end first.</summary>
-    public int KillAll(bool complete = false) => KillWhere(null, complete);
-
     /// <summary>Whether a live tween has <paramref name="target"/> as its target.</summary>
     public bool IsTweening(object target) => HasTarget(_running, target) || HasTarget(_added, target);
 

@@ -55,6 +55,7 @@ public sealed class Label : Graphic
     }
 
     /// <summary>Font name (see <see cref="FontLibrary"/>); null for the game font.</summary>
+    /// <remarks>Reserved: a setting the label honours; no view in this game sets it yet.</remarks>
     public string? Font
     {
         get => _font;
@@ -105,6 +106,7 @@ public sealed class Label : Graphic
     }
 
     /// <summary>Multiplier of the font's line height.</summary>
+    /// <remarks>Reserved: a setting the label honours; no view in this game sets it yet.</remarks>
     public float LineSpacing
     {
         get => _lineSpacing;

@@ -55,9 +55,6 @@ public abstract class LayoutGroup : Behaviour
 
     public UiRect Rect => _rect.Exists() ? _rect : _rect = GetComponent<UiRect>() ?? SceneObject.AddComponent<UiRect>();
 
-    /// <summary>Forces a new arrangement before the next draw or hit test.</summary>
-    public void MarkDirty() => _settings++;
-
     /// <summary>Arranges now if anything changed since the last arrangement.</summary>
     public void EnsureArranged()
     {

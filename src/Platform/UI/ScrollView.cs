@@ -74,15 +74,6 @@ public sealed class ScrollView : Behaviour, IPointerDownHandler, IBeginDragHandl
         }
     }
 
-    public bool IsDragging => _dragging;
-
-    /// <summary>0 (left) to 1 (right).</summary>
-    public float HorizontalNormalizedPosition
-    {
-        get => NormalizedPosition.X;
-        set => NormalizedPosition = NormalizedPosition with { X = value };
-    }
-
     /// <summary>1 (top) to 0 (bottom).</summary>
     public float VerticalNormalizedPosition
     {

@@ -45,8 +45,6 @@ public sealed class ToastOverlay
         _layout.Build(text, font, font, FontSize, MaxTextWidth, wrap: true, rich: true, HorizontalAlign.Center);
     }
 
-    public void Hide() => _text = null;
-
     internal void Update(float unscaledDelta)
     {
         if (_text is null)

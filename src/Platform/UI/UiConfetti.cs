@@ -38,12 +38,6 @@ public sealed class UiConfetti : Graphic
 
     public bool IsPlaying => _alive > 0;
 
-    /// <summary>Pieces still in the air.</summary>
-    public int AliveCount => _alive;
-
-    /// <summary>Seeds the random launch, for repeatable bursts.</summary>
-    public void Seed(int seed) => _random = new Random(seed);
-
     /// <summary>Starts a new burst (pieces of a running one are replaced).</summary>
     public void Play()
     {
@@ -73,8 +67,6 @@ public sealed class UiConfetti : Graphic
 
         _alive = _pieces.Length;
     }
-
-    public void Stop() => _alive = 0;
 
     protected override void OnUpdate()
     {

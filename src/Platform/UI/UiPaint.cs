@@ -56,8 +56,6 @@ public readonly struct UiPaint
     public RectF Apply(RectF rect) =>
         new(rect.X * Scale.X + Offset.X, rect.Y * Scale.Y + Offset.Y, rect.Width * Scale.X, rect.Height * Scale.Y);
 
-    public Vector2 Apply(Vector2 point) => point * Scale + Offset;
-
     /// <summary>A colour with the tint and opacity applied.</summary>
     public Rgba Color(Rgba color) =>
         new(color.R * Tint.R, color.G * Tint.G, color.B * Tint.B, color.A * Tint.A * Alpha);

@@ -124,16 +124,6 @@ public sealed class UiRect : Component
         }
     }
 
-    /// <summary>The rectangle in the parent's units, before this rectangle's own scale.</summary>
-    public RectF LocalRect
-    {
-        get
-        {
-            Refresh();
-            return _localRect;
-        }
-    }
-
     /// <summary>The rectangle on the canvas, all scales applied.</summary>
     public RectF WorldRect
     {
@@ -198,12 +188,6 @@ public sealed class UiRect : Component
     /// <summary>Sets <see cref="SizeDelta"/> so the rectangle is this tall whatever its anchors.</summary>
     public void SetHeight(float height) =>
         SizeDelta = _sizeDelta with { Y = height - (_anchorMax.Y - _anchorMin.Y) * ParentFrame().Size.Y };
-
-    /// <summary>Whether a canvas point falls inside the world rectangle.</summary>
-    public bool Contains(Vector2 canvasPoint) => WorldRect.Contains(canvasPoint);
-
-    /// <summary>Bumped by every change of this rectangle's own values.</summary>
-    internal int Version => _version;
 
     internal override void RunCreate()
     {

@@ -219,6 +219,7 @@ public class InterstitialPacingTests
     [InlineData(1, 3, "1 1 1")]
     [InlineData(3, 6, "0 0 1 0 0 1")]
     [InlineData(0, 3, "0 0 0")]
+    [InlineData(-1, 3, "0 0 0")]
     public void Every_nth_answer_asks_for_an_ingame_interstitial(int level, int answers, string asks)
     {
         using var rig = AdRig.Start(remote: r => { r.level_show_inter = level; r.inter_ad_on_off = false; }, doneAds: false);

@@ -12,6 +12,9 @@ public class AudioChannel<T> where T : struct, Enum
     public T AudioKey;
     public bool IsPlay;
     public AudioSource Source;
+    /// <remarks>
+    /// Reserved: a mark for callers that hold channels by hand; nothing in this game reads or sets it.
+    /// </remarks>
     public bool IsTaken;
     public bool IsBorrow;
 

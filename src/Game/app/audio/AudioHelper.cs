@@ -3,6 +3,9 @@ using Velloran;
 namespace Framework;
 
 /// <summary>Shortcuts over <see cref="AudioManager"/> that respect the player's switches where stated.</summary>
+/// <remarks>
+/// Reserved: every shortcut here; the game calls AudioManager itself, nothing in this game calls them yet.
+/// </remarks>
 public static class AudioHelper
 {
     /// <summary>Plays only when the player's sound switch is on.</summary>

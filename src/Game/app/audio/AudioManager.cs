@@ -9,6 +9,11 @@ namespace Framework;
 /// Music and sound channels addressed by <see cref="EMusic"/> and <see cref="ESound"/> keys.
 /// Channels are made on demand, reused when free and never destroyed.
 /// </summary>
+/// <remarks>
+/// Reserved: the play-key StopMusic and StopSound, StopAllSound, BorrowMusicChannel, BorrowSoundChannel,
+/// ReturnMusicChannel and ReturnSoundChannel, for callers that drive channels by hand; nothing in this game
+/// calls them yet.
+/// </remarks>
 public class AudioManager : MonoSingleton<AudioManager>
 {
     public AudioBus? _musicAudioMixerGroup;

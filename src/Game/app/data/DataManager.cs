@@ -7,6 +7,10 @@ using Velloran.Platform.Storage;
 /// Owns the data blocks and configuration assets: loads or creates every block when set up,
 /// saves them all on pause and at quit, and stores a block's record in the chosen mode.
 /// </summary>
+/// <remarks>
+/// Reserved: LoadAllData, DeleteAllData, DeleteSave and GetConfig (the sheet import), for tools and debug
+/// buttons; nothing in this game calls them yet.
+/// </remarks>
 public partial class DataManager : MonoSingleton<DataManager>
 {
     private static readonly UTF8Encoding _strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);

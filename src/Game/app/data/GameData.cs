@@ -9,6 +9,9 @@ public class GameData : Behaviour
     {
     }
 
+    /// <remarks>
+    /// Reserved: a step of a data block's life; no block overrides it and nothing in this game calls it yet.
+    /// </remarks>
     public virtual void UpdateData()
     {
     }
@@ -17,6 +20,9 @@ public class GameData : Behaviour
     {
     }
 
+    /// <remarks>
+    /// Reserved: a step of a data block's life; no block overrides it and nothing in this game calls it yet.
+    /// </remarks>
     public virtual void Delete()
     {
     }

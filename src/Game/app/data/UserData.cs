@@ -1,6 +1,10 @@
 using Velloran;
 
 /// <summary>The user record's block: switches and the best finished quizzes.</summary>
+/// <remarks>
+/// Reserved: SetMusic, SetSound and SetVibration, setters that also save; the settings popup changes the
+/// switches itself, so nothing in this game calls them yet.
+/// </remarks>
 public class UserData : GameData
 {
     public UserSaveData Data = null!;

@@ -42,6 +42,7 @@ public class SceneLoader
     /// Unloads a loaded scene. The engine unloads at once, so the task is already complete when
     /// it returns, as it is when there is no scene of that name.
     /// </summary>
+    /// <remarks>Reserved: for flows with more than one scene loaded; nothing in this game calls it yet.</remarks>
     public static Task UnloadScene(string sceneName)
     {
         var engine = Engine.Current;

@@ -5,6 +5,10 @@ using Velloran.Platform.Scenes;
 using Velloran.Platform.Timing;
 
 /// <summary>A pooled object: remembers its spawn pool, can place itself and despawn itself.</summary>
+/// <remarks>
+/// Reserved: SetPosition, SetRotation, SetScale and SetEulerAngles, for callers that place pooled objects;
+/// nothing in this game calls them yet.
+/// </remarks>
 public class PoolElement : Behaviour, ISpawnCallbacks
 {
     public SpawnPool? pool;

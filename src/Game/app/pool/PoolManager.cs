@@ -55,6 +55,10 @@ public class PoolManager : MonoSingleton<PoolManager>
         SpawnObject(Template(poolType), position, rotation, parent);
 
     /// <summary>The <see cref="PoolElement"/> of a new copy of <paramref name="poolType"/>'s template, or null.</summary>
+    /// <remarks>
+    /// Reserved: for callers that want the pooled element rather than the object; nothing in this game calls
+    /// it yet.
+    /// </remarks>
     public PoolElement? SpawnPoolElement(PoolType poolType) => SpawnObject(poolType)?.GetComponent<PoolElement>();
 
     /// <inheritdoc cref="SpawnPoolElement(PoolType)"/>

@@ -2,6 +2,10 @@ using Velloran.Platform.Scenes;
 using Velloran.Platform.UI;
 
 /// <summary>A page shown or hidden by its tab toggle.</summary>
+/// <remarks>
+/// Reserved: the whole tab pair (with TabToggle), for screens with tabs; no screen in this game has tabs, so
+/// nothing calls it.
+/// </remarks>
 public class TabBase : Behaviour
 {
     public CanvasGroup? groupTab;

@@ -2,6 +2,10 @@ using Velloran.Platform.Scenes;
 using Velloran.Platform.UI;
 
 /// <summary>A toggle that shows its tab when on and hides it when off.</summary>
+/// <remarks>
+/// Reserved: the whole tab pair (with TabBase), for screens with tabs; no screen in this game has tabs, so
+/// nothing calls it.
+/// </remarks>
 public class TabToggle : Behaviour
 {
     public Toggle? togTab;

@@ -23,6 +23,7 @@ public abstract class UIBase : Behaviour
 
     public CanvasGroup CanvasGroup => _canvasGroup;
 
+    /// <remarks>Reserved: for views that reach their manager; nothing in this game reads it yet.</remarks>
     public UIManager UIManager => _uiManager;
 
     public bool IsShowing => _isShowing;
@@ -58,6 +59,7 @@ public abstract class UIBase : Behaviour
     {
     }
 
+    /// <remarks>Reserved: the back key's hook; this game gives the back key no action, so nothing calls it.</remarks>
     public virtual bool OnBack() => false;
 
     public virtual string GetName() => GetType().FullName!;

@@ -167,6 +167,7 @@ public class UIManager : MonoSingleton<UIManager>
         }
     }
 
+    /// <remarks>Reserved: for a scene that releases its screens; nothing in this game calls it yet.</remarks>
     public void OnRelease()
     {
         foreach (var screen in _arrScreens)
@@ -174,9 +175,6 @@ public class UIManager : MonoSingleton<UIManager>
             screen.OnRelease();
         }
     }
-
-    /// <summary>The root a view of <paramref name="layer"/> is created under, or null when the manager has no layer roots.</summary>
-    public UiRect? GetLayerRoot(EUILayer layer) => _layerRectTfDictCached.GetValueOrDefault(layer);
 
     private TView? CreateView<TView>(string key, Dictionary<string, TView> registry, string duplicateText) where TView : UIBase
     {

@@ -21,9 +21,6 @@ public class GameManager : MonoSingleton<GameManager>
     /// <summary>The mode of the quiz under way, or on the result screen; None at home.</summary>
     public EQuizType CurrentQuizType => _currentQuizType;
 
-    /// <summary>The player's record, taken when the game starts.</summary>
-    public UserData? UserData => _userData;
-
     protected override void OnStart() => MainLoop.Run(StartGame, nameof(GameManager));
 
     public void StartQuiz(EQuizType type)

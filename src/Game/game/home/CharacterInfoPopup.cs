@@ -33,8 +33,6 @@ public class CharacterInfoPopup : PopupBase
     private Tween? _spamPreventTween;
     private Tween? _hideNotiPanelTween;
 
-    public ESound CharacterSound => _characterSound;
-
     public override void OnInit(UIManager uiManager)
     {
         base.OnInit(uiManager);

@@ -104,6 +104,9 @@ public partial class HomeScreen : ScreenBase
         }
     }
 
+    /// <remarks>
+    /// Reserved: for callers that switch the home screen's native slot; nothing in this game calls it yet.
+    /// </remarks>
     public void ShowNativeQuiz(bool isShow) => _nativeObj?.SetActive(isShow);
 
     /// <summary>

@@ -47,10 +47,6 @@ public abstract class QuizControllerBase<T> : Behaviour, IQuizController where T
 
     public IReadOnlyList<QuestionInfoData> Questions => _questionsInfoData;
 
-    public QuizResult? Result => _quizResult;
-
-    public T QuizScreen => _quizScreen;
-
     /// <summary>True during the pause after an answer.</summary>
     public bool IsAnswerPausePending => _delayToNextQuestion is not null;
 

@@ -1,4 +1,5 @@
-/// <summary>Event names kept for the maker's other games; nothing here sends them.</summary>
+/// <summary>Event names kept for the maker's other games.</summary>
+/// <remarks>Reserved: every constant here; nothing in this game sends them.</remarks>
 public static class AnalyticsEvent
 {
     public const string TIMES_PER_FIRST_SECTION = "times_per_first_section";

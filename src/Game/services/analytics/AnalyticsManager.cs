@@ -3,6 +3,10 @@ using Velloran.Platform.Core;
 using Velloran.Platform.Services;
 
 /// <summary>Sends events to the analytics service; the advertising subsystem's advert events go through <see cref="LogAdsEvent"/>.</summary>
+/// <remarks>
+/// Reserved: ISGunMode, LogEventInGame, LogSelectSkin, LogTrickSelect, LogBackgroundSelect, LogJuiceSelect
+/// and LogWeaponSelectedEvent, the event calls of the maker's other games; nothing in this game calls them.
+/// </remarks>
 public class AnalyticsManager : PersistentManager<AnalyticsManager>
 {
     public bool isGunMode;

@@ -7,6 +7,10 @@ using Velloran.Platform.Threading;
 /// The last link of the services chain: starts the consent request and, 500 ms of wall-clock time
 /// later and without waiting for the answer, the two advertising SDKs.
 /// </summary>
+/// <remarks>
+/// Reserved: CanRequestAds, ShowPrivacyOptionsForm, ResetConsentInformation and UpdatePrivacyButton, for a
+/// privacy-options button; this game has none, so nothing calls them yet.
+/// </remarks>
 public class GDPRManager : Behaviour
 {
     /// <summary>Set once both advertising SDK starts have returned.</summary>

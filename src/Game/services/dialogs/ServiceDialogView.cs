@@ -12,8 +12,6 @@ public abstract class ServiceDialogView<TAnswer> : Behaviour
 {
     private Action<TAnswer>? _reply;
 
-    public bool IsShowing => _reply is not null;
-
     protected CanvasGroup Group { get; set; } = null!;
 
     /// <summary>Brings the dialog to the front and fades it in; <paramref name="reply"/> gets its answer.</summary>

@@ -47,6 +47,11 @@ public class NotificationConfig : DataAsset
     };
 
     /// <summary>One record, as set in the editor.</summary>
+    /// <remarks>
+    /// Reserved: canShowBadge, canBypassDnd, enableLights, enableVibration, virationPattern and explicitID
+    /// (the channels do not read them) and the PascalCase properties, kept for the editor; nothing in this
+    /// game uses them.
+    /// </remarks>
     public class NotiData
     {
         public string channelID = string.Empty;

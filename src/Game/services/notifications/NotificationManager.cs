@@ -237,6 +237,9 @@ public class NotificationManager : Behaviour
         Settings.Save();
     }
 
+    /// <remarks>
+    /// Reserved: for callers that cancel one planned notification; nothing in this game calls it yet.
+    /// </remarks>
     public void CancelPendingNotificationItem(PendingNotification itemToCancel)
     {
         ArgumentNullException.ThrowIfNull(itemToCancel);

@@ -16,6 +16,7 @@ public class ButtonScale : Behaviour, IPointerDownHandler, IPointerUpHandler, IP
     /// <summary>Scale units per second.</summary>
     public float _scaleSpeed = 1f;
 
+    /// <remarks>Reserved: a setting of the button; nothing reads it yet.</remarks>
     public bool _playSound = true;
     public bool _isDown;
     public Tween? _tween;

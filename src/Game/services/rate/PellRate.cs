@@ -10,6 +10,10 @@ public class PellRate : Behaviour
 
     public SceneObject? canvasTrans;
 
+    /// <remarks>
+    /// Reserved: for callers that open the rating prompt by hand; the game goes through RateManager, nothing
+    /// in this game calls it yet.
+    /// </remarks>
     public void CallRatePopup()
     {
         if (rateTemplate is null || canvasTrans is null)

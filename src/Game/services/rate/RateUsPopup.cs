@@ -11,6 +11,7 @@ using Velloran.Platform.UI;
 namespace Pell.Rate;
 
 /// <summary>A simpler star popup on the popup framework: fill the stars up to the chosen one, then rate.</summary>
+/// <remarks>Reserved: OnChooseStar, RateForUs and the field _iosId; nothing in this game calls or reads them.</remarks>
 public class RateUsPopup : PopupBase
 {
     public List<Button> _btnArray = new();

@@ -20,6 +20,7 @@ public class RemoteConfigControl : Behaviour
     /// <summary>Runs at the end of every fetch completion when set.</summary>
     public Action? OnFetchDone;
 
+    /// <remarks>Reserved: nothing in this game sets or reads it.</remarks>
     public bool isDataFetched;
 
     public int inter_ad_capping_time = 12;
@@ -48,6 +49,7 @@ public class RemoteConfigControl : Behaviour
 
     public bool isFirebaseInitialized;
 
+    /// <remarks>Reserved: nothing in this game changes or reads it.</remarks>
     public DependencyStatus dependencyStatus = DependencyStatus.UnavailableOther;
 
     static RemoteConfigControl()
