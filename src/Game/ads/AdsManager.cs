@@ -11,9 +11,9 @@ using Velloran.Platform.Timing;
 /// <remarks>
 /// Reserved: CanShowInter, IsOrganic, SetFirstUse, IsDoneFirstUse, TryInitAndRequestAd, LoadFullAds,
 /// ShowAdCheckFirstClick, CheckResetAdsInterval, ToggleBannerVisibility, CheckBanner, ShowMRECsCenter,
-/// ShowMRECsLeft, ShowMRECsCustom, HideMRECsAndShowBanner, SetOnHideMRECCanShowAOA, CheckMRECS and the fields
-/// rewardedInterstitialRetryAttempt, tracking_timeLoadAds2 and ads_interval are the controller's surface for the phone build's callers; nothing
-/// in this game calls them yet.
+/// ShowMRECsLeft, ShowMRECsCustom, HideMRECsAndShowBanner, SetOnHideMRECCanShowAOA, CheckMRECS and the
+/// fields rewardedInterstitialRetryAttempt, tracking_timeLoadAds2 and ads_interval are the controller's
+/// surface for the phone build's callers; nothing in this game calls them yet.
 /// </remarks>
 public partial class AdsManager : PersistentManager<AdsManager>
 {
