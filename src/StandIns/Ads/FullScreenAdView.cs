@@ -17,6 +17,18 @@ public sealed class FullScreenAdView : Behaviour, IRunsWhileHeld
 {
     private const int MaxCountdown = 60;
 
+    /// <summary>Canvas units from the top kept for the tag, the close button and the countdown.</summary>
+    private const float TopRow = 170f;
+
+    /// <summary>The icon, headline, body and advertiser lines under the picture, in canvas units.</summary>
+    private const float LinesHeight = 480f;
+
+    /// <summary>Canvas units from the bottom up to 40 above the button.</summary>
+    private const float ButtonRoom = 340f;
+
+    /// <summary>What the app-open advert's note above the button takes besides.</summary>
+    private const float NoteRoom = 90f;
+
     private Label? _status;
     private Button? _close;
     private Label? _closeLabel;
@@ -65,9 +77,14 @@ public sealed class FullScreenAdView : Behaviour, IRunsWhileHeld
         var picture = content.Image;
         var pictureSize = picture is null ? new Vector2(900f, 500f)
             : picture.Height > picture.Width ? new Vector2(480f, 640f) : new Vector2(960f, 540f);
-        AdLook.Picture("Picture", root, picture?.Texture, pictureSize).At(0.5f, 0f, pictureSize, 0f, 170f);
 
-        var below = 170f + pictureSize.Y + 40f;
+        // The picture and its lines stand in the middle of the room between the top row and the
+        // button (and the app-open advert's note above it), never above the top row.
+        var roomBottom = stage.Engine.Ui.CanvasSize.Y - (format == AdFormat.AppOpen ? ButtonRoom + NoteRoom : ButtonRoom);
+        var top = MathF.Max(TopRow, TopRow + (roomBottom - TopRow - (pictureSize.Y + 40f + LinesHeight)) / 2f);
+        AdLook.Picture("Picture", root, picture?.Texture, pictureSize).At(0.5f, 0f, pictureSize, 0f, top);
+
+        var below = top + pictureSize.Y + 40f;
         AdLook.Picture("Icon", root, content.Icon, new Vector2(200f)).At(0.5f, 0f, new Vector2(200f), 0f, below);
         AdLook.Text("Headline", root, content.Headline, 76f, Rgba.White, bold: true).At(0.5f, 0f, new Vector2(980f, 110f), 0f, below + 230f);
         AdLook.Text("Body", root, content.Body, 46f, Rgba.White.WithAlpha(0.92f)).At(0.5f, 0f, new Vector2(940f, 80f), 0f, below + 340f);
