@@ -236,6 +236,20 @@ public sealed class SheetImportTests : IDisposable
     }
 
     [Fact]
+    public void A_link_at_the_path_is_refused_and_what_it_points_at_kept()
+    {
+        var target = _folder.File("elsewhere.txt");
+        File.WriteAllText(target, "kept");
+        var link = _folder.File("cache.tsv");
+        File.CreateSymbolicLink(link, target);
+
+        Assert.Throws<IOException>(() => GoogleSheetHelper.TryWriteTextToFile(link, "new"));
+
+        Assert.Equal("kept", File.ReadAllText(target));
+        Assert.True(new FileInfo(link).LinkTarget is not null, "the link is left as it is");
+    }
+
+    [Fact]
     public void A_map_wraps_into_key_value_items_in_its_order()
     {
         var map = new Dictionary<string, string> { ["b"] = "2", ["a"] = "1", [""] = "" };

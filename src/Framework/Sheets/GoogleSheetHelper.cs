@@ -260,7 +260,11 @@ public static class GoogleSheetHelper
 
     public static string EscapeString(string str) => str.Replace("\"", "\\\"", StringComparison.Ordinal);
 
-    /// <summary>Writes the text as UTF-8, replacing the file; an absent or empty path writes nothing.</summary>
+    /// <summary>
+    /// Writes the text as UTF-8 through the atomic writer, replacing the file whole; an absent or
+    /// empty path writes nothing. A link, pipe, device or directory at the path is left as it is
+    /// and the write refused with an <see cref="IOException"/>.
+    /// </summary>
     public static void TryWriteTextToFile(string? path, string text)
     {
         if (string.IsNullOrEmpty(path))
@@ -268,6 +272,6 @@ public static class GoogleSheetHelper
             return;
         }
 
-        File.WriteAllText(path, text, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
+        AtomicFile.WriteNamedFile(path, Encoding.UTF8.GetBytes(text));
     }
 }
